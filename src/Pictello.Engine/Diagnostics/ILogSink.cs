@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

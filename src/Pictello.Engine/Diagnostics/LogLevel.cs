@@ -1,0 +1,8 @@
+namespace Pictello.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Pictello.Engine.Scene;
+
+namespace Pictello.Engine.Rendering;
+
+/// <summary>
+/// Everything one frame draws, in order: vertices, triangle indices and batches. Consecutive
+/// triangles that share texture, colour vector and clip join one batch. Buffers are reused.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private readonly List<DrawBatch> _batches = [];
+    private int _batchCount;
+
+    public int Width { get; set; }
+
+    public int Height { get; set; }
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public ReadOnlySpan<DrawVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+        _batchCount = 0;
+    }
+
+    /// <summary>Adds a quad; corners in order bottom-left, top-left, top-right, bottom-right.</summary>
+    public void AddQuad(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color32 color, Vector4? adjust = null, Rect? clip = null)
+    {
+        var start = BeginTriangles(texture, adjust, clip, 6);
+        for (var i = 0; i < 4; i++)
+        {
+            _vertices.Add(new DrawVertex(corners[i], uvs[i], color));
+        }
+
+        _indices.Add(start);
+        _indices.Add(start + 1);
+        _indices.Add(start + 2);
+        _indices.Add(start);
+        _indices.Add(start + 2);
+        _indices.Add(start + 3);
+    }
+
+    /// <summary>Adds triangles whose indices are relative to the first of the given vertices.</summary>
+    public void AddTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, Vector4? adjust = null, Rect? clip = null)
+    {
+        var start = BeginTriangles(texture, adjust, clip, indices.Length);
+        foreach (var vertex in vertices)
+        {
+            _vertices.Add(vertex);
+        }
+
+        foreach (var index in indices)
+        {
+            _indices.Add(start + index);
+        }
+    }
+
+    private int BeginTriangles(Texture2D? texture, Vector4? adjust, Rect? clip, int indexCount)
+    {
+        var current = _batchCount > 0 ? _batches[_batchCount - 1] : null;
+        if (current is null || !current.Matches(texture, adjust, clip))
+        {
+            if (_batchCount == _batches.Count)
+            {
+                _batches.Add(new DrawBatch());
+            }
+
+            current = _batches[_batchCount++];
+            current.Texture = texture;
+            current.ColorAdjust = adjust;
+            current.Clip = clip;
+            current.IndexStart = _indices.Count;
+            current.IndexCount = 0;
+        }
+
+        current.IndexCount += indexCount;
+        return _vertices.Count;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

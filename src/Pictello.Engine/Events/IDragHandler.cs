@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

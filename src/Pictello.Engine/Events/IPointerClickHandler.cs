@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

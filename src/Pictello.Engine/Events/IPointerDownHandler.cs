@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

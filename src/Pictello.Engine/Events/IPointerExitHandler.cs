@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

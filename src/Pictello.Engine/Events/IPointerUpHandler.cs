@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

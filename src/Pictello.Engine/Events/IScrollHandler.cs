@@ -1,0 +1,6 @@
+namespace Pictello.Engine.Events;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

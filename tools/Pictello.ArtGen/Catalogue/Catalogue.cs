@@ -30,11 +30,9 @@ public sealed class Catalogue
 
     public IReadOnlyList<ModelDef> Models => File.Models;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", "catalogue.json");
-
     public static Catalogue Load(string? path = null)
     {
-        using var stream = System.IO.File.OpenRead(path ?? DefaultPath);
+        using var stream = path is null ? EmbeddedData.Open("catalogue.json") : System.IO.File.OpenRead(path);
         var file = JsonSerializer.Deserialize<CatalogueFile>(stream, Options)
             ?? throw new InvalidDataException("The catalogue is empty.");
         return new Catalogue(file);

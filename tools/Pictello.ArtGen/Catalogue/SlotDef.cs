@@ -21,6 +21,12 @@ public sealed class SlotDef
 
     [JsonPropertyName("deletable")] public bool Deletable { get; init; }
 
+    /// <summary>What the slot's tab picture shows: a dress ID, a glyph name, or empty for the slot's first item.</summary>
+    [JsonPropertyName("tab")] public string Tab { get; init; } = "";
+
+    /// <summary>"left" shows only the left half of the tab item (a pair of brows or earrings).</summary>
+    [JsonPropertyName("tabCrop")] public string TabCrop { get; init; } = "";
+
     /// <summary>Slots 1-28 are layers of the avatar picture; the rest are placed freely or sit behind it.</summary>
     [JsonIgnore] public bool IsAvatarLayer => Id is >= 1 and <= 28;
 }

@@ -101,6 +101,23 @@ public sealed class Picture
         return Render(w, h, canvas => Draw(canvas, new SKRect(0, 0, w, h)));
     }
 
+    /// <summary>Stacks positioned pictures (first at the bottom) into one picture covering them all.</summary>
+    public static Picture Stack(IReadOnlyList<Picture> layers)
+    {
+        var left = layers.Min(p => p.X);
+        var top = layers.Min(p => p.Y);
+        var right = layers.Max(p => p.X + p.Width);
+        var bottom = layers.Max(p => p.Y + p.Height);
+        var stacked = Render(right - left, bottom - top, c =>
+        {
+            foreach (var p in layers)
+            {
+                p.Draw(c, SKRect.Create(p.X - left, p.Y - top, p.Width, p.Height));
+            }
+        });
+        return new Picture(stacked.Width, stacked.Height, stacked.Pixels, left, top);
+    }
+
     /// <summary>Draws the picture into a rectangle of another canvas, smoothly resampled.</summary>
     public void Draw(SKCanvas canvas, SKRect target, SKPaint? paint = null)
     {

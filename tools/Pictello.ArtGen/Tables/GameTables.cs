@@ -64,7 +64,7 @@ public static class GameTables
             ["BigEquipTypeID"] = i.Slot.Id,
             ["bigEquipTypeName"] = i.Slot.Name,
             ["layerIndex"] = i.Slot.Layer,
-            ["unlockType"] = i.Def.Locked ? 1 : 0,
+            ["unlockType"] = i.Def.Locked || i.Def.Hidden ? 1 : 0,
             ["isActive"] = !i.Def.Hidden,
             ["isNew"] = false,
             ["dressModel"] = (int)i.Kind,

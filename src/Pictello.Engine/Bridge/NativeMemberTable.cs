@@ -62,7 +62,8 @@ internal sealed class NativeMemberTable(string owner)
                 return default;
             case T value:
                 return value;
-            case IConvertible when typeof(IConvertible).IsAssignableFrom(typeof(T)):
+            // Numbers widen or narrow as a phone-side int or long would; nothing else converts.
+            case IConvertible when result.GetType().IsPrimitive && typeof(T).IsPrimitive:
                 try
                 {
                     return (T)Convert.ChangeType(result, typeof(T), CultureInfo.InvariantCulture);

@@ -34,7 +34,7 @@ public sealed class OffsetTween : Tween
     private protected override void OnFirstStart()
     {
         RestValue = _getter();
-        _path = _makePath(System.Random);
+        _path = _makePath(Owner.Random);
     }
 
     private protected override void Render(float eased, int cycle)

@@ -23,11 +23,12 @@ public abstract class Tween
 
     private protected Tween(TweenSystem system)
     {
-        System = system;
+        Owner = system;
         system.Register(this);
     }
 
-    public TweenSystem System { get; }
+    /// <summary>The tween system of the host this tween runs on.</summary>
+    public TweenSystem Owner { get; }
 
     /// <summary>The object this tween animates; it is killed when that node or component is destroyed.</summary>
     public object? Target { get; internal set; }

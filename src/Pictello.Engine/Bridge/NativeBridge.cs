@@ -61,7 +61,7 @@ public sealed class NativeBridge
 
         try
         {
-            return found.Construct(args);
+            return found.Construct(args ?? []);
         }
         catch (Exception ex)
         {

@@ -35,6 +35,8 @@ public sealed class NativeBridgeTests : IDisposable
     public void RegisteredStandInsAnswerStaticInstanceAndFieldCalls()
     {
         Assert.Same(_bridge, NativeBridge.For(_host));
+        Assert.True(_bridge.IsRegistered(Plugin));
+        Assert.False(_bridge.IsRegistered("RLMSDKPlug"));
         Assert.Equal(30, _bridge.CallStatic<int>(AppBridge, "GetAndroidVersion"));
         Assert.Equal(30L, _bridge.CallStatic<long>(AppBridge, "GetAndroidVersion"));
 

@@ -12,7 +12,7 @@ public class SingleTon<T> where T : class, new()
 
     public static T Instance
     {
-        get => _instance ??= new T();
+        get => _instance ??= InstanceFactory.Create<T>();
         set => _instance = value;
     }
 }

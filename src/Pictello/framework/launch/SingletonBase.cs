@@ -18,7 +18,7 @@ public class SingletonBase<T> where T : class, new()
 
         lock (syslock)
         {
-            _instance ??= new T();
+            _instance ??= InstanceFactory.Create<T>();
             return _instance;
         }
     }

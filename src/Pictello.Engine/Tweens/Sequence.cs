@@ -8,8 +8,6 @@ namespace Pictello.Engine.Tweens;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private const double TimeTolerance = 1e-5;
-
     private readonly List<SequenceItem> _items = [];
     private double _duration;
     private double _lastInsertAt;

@@ -15,7 +15,7 @@ public abstract class Tween
     public const Ease DefaultEase = Ease.OutQuad;
 
     // Ends count a hair early so that whole frames of 1/60 s land exactly on a tween's end.
-    private const double TimeTolerance = 1e-5;
+    private protected const double TimeTolerance = 1e-5;
 
     private double _position;
     private int _cyclesDone;

@@ -253,6 +253,9 @@ public sealed class TemplateTests : IDisposable
         }
 
         json.Append("]}");
+        var firstParse = Stopwatch.StartNew();
+        Template.Parse(json.ToString(), "Bench/FiveHundred");
+        firstParse.Stop();
         var parse = Stopwatch.StartNew();
         var template = Template.Parse(json.ToString(), "Bench/FiveHundred");
         parse.Stop();
@@ -270,7 +273,7 @@ public sealed class TemplateTests : IDisposable
         }
 
         repeated.Stop();
-        _output.WriteLine($"500-node template: parse {parse.Elapsed.TotalMilliseconds:F2} ms, first build {first.Elapsed.TotalMilliseconds:F2} ms, "
+        _output.WriteLine($"500-node template: first parse {firstParse.Elapsed.TotalMilliseconds:F2} ms, parse {parse.Elapsed.TotalMilliseconds:F2} ms, first build {first.Elapsed.TotalMilliseconds:F2} ms, "
             + $"then {repeated.Elapsed.TotalMilliseconds / Runs:F2} ms per build ({Runs} builds)");
 
         Assert.Equal(500, template.NodeCount);

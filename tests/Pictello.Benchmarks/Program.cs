@@ -1,10 +1,11 @@
+using BenchmarkDotNet.Running;
 using Pictello.Benchmarks.Render;
 
-// "--render" runs the window renderer's timed run; other benchmarks are added beside it.
+// "--render" is the window renderer's timed run (it needs a display); everything else goes to BenchmarkDotNet.
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();
 }
 
-Console.Error.WriteLine("Usage: dotnet run -c Release --project tests/Pictello.Benchmarks -- --render");
-return 1;
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -7,5 +7,5 @@ if (args.Contains("--render"))
     return RenderBenchmark.Run();
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(RenderBenchmark).Assembly).Run(args);
 return 0;

@@ -1,0 +1,112 @@
+using Pictello.Engine.Device;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pictello.Engine.Raylib;
+
+/// <summary>
+/// The one native window of the process and its GL context. Opening checks the display first,
+/// because the windowing library cannot recover from a missing one.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>Longest frame the game is told about, so a stall does not jump timers and tweens.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
+    private const float BaseDpi = 96f;
+
+    private static bool _open;
+
+    private RaylibWindow()
+    {
+    }
+
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public static RaylibWindow Open(WindowOptions options, bool hidden = false)
+    {
+        if (_open)
+        {
+            throw new InvalidOperationException("A window is already open; the process has one window.");
+        }
+
+        if (!DisplayProbe.TryReach(out var reason))
+        {
+            throw new DisplayUnavailableException(reason);
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.TargetFps > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new DisplayUnavailableException("The display did not give an OpenGL 3.3 window; check the graphics drivers (Mesa) are installed.");
+        }
+
+        _open = true;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetTargetFPS(options.TargetFps);
+        return new RaylibWindow();
+    }
+
+    /// <summary>The player asked to close the window (close button or window manager).</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool Focused => Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+
+    public static int PixelWidth => Rl.GetRenderWidth();
+
+    public static int PixelHeight => Rl.GetRenderHeight();
+
+    /// <summary>Real time of the last frame, clamped to (0, <see cref="MaxFrameSeconds"/>].</summary>
+    public static float FrameSeconds
+    {
+        get
+        {
+            var seconds = Rl.GetFrameTime();
+            return seconds > 0f ? MathF.Min(seconds, MaxFrameSeconds) : Runtime.EngineHost.DefaultFrameSeconds;
+        }
+    }
+
+    /// <summary>Copies size and density into the host's screen facts; a minimised window keeps the last size.</summary>
+    public static void UpdateScreen(ScreenInfo screen)
+    {
+        var width = PixelWidth;
+        var height = PixelHeight;
+        if (width > 0 && height > 0)
+        {
+            screen.Width = width;
+            screen.Height = height;
+        }
+
+        var scale = Rl.GetWindowScaleDPI().X;
+        screen.Dpi = BaseDpi * (scale > 0f ? scale : 1f);
+    }
+
+    public static void BeginFrame() => Rl.BeginDrawing();
+
+    /// <summary>Shows the frame, waits for the frame rate and polls the next input.</summary>
+    public static void EndFrame() => Rl.EndDrawing();
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            Rl.CloseWindow();
+            _open = false;
+        }
+    }
+}

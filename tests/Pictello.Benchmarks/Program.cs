@@ -1,2 +1,10 @@
-Console.Error.WriteLine("Not built yet.");
+using Pictello.Benchmarks.Render;
+
+// "--render" runs the window renderer's timed run; other benchmarks are added beside it.
+if (args.Contains("--render"))
+{
+    return RenderBenchmark.Run();
+}
+
+Console.Error.WriteLine("Usage: dotnet run -c Release --project tests/Pictello.Benchmarks -- --render");
 return 1;

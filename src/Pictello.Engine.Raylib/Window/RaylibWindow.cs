@@ -16,6 +16,7 @@ public sealed class RaylibWindow : IDisposable
     private const int MinWidth = 270;
     private const int MinHeight = 480;
     private const float BaseDpi = 96f;
+    private const float MonitorShare = 0.9f;
 
     private static bool _open;
 
@@ -59,7 +60,25 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetTargetFPS(options.TargetFps);
+        FitToMonitor(options.Width, options.Height);
         return new RaylibWindow();
+    }
+
+    // A portrait window taller than a landscape monitor would open cut off; shrink it, keeping its shape.
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var room = (int)(Rl.GetMonitorHeight(monitor) * MonitorShare);
+        if (room <= 0 || height <= room)
+        {
+            return;
+        }
+
+        var fitted = Math.Max(MinHeight, room);
+        Rl.SetWindowSize(Math.Max(MinWidth, width * fitted / height), fitted);
+        var x = (Rl.GetMonitorWidth(monitor) - Rl.GetScreenWidth()) / 2;
+        var y = (Rl.GetMonitorHeight(monitor) - Rl.GetScreenHeight()) / 2;
+        Rl.SetWindowPosition(Math.Max(0, x), Math.Max(0, y));
     }
 
     /// <summary>The player asked to close the window (close button or window manager).</summary>

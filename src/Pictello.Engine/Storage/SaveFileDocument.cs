@@ -12,8 +12,6 @@ internal sealed class SaveFileDocument
 
     public IReadOnlyList<string> Keys => _entries.Keys.ToArray();
 
-    public int Count => _entries.Count;
-
     /// <summary>Reads a document; anything that is not in the format is an <see cref="InvalidDataException"/>.</summary>
     public static SaveFileDocument Parse(byte[] bytes)
     {

@@ -66,6 +66,7 @@ public sealed class SaveFileStore
     public bool KeyExists(string key, string file, SaveFileSettings? settings = null)
         => Open(Locate(file), settings)?.Contains(key) ?? false;
 
+    /// <summary>On file: whether the disk has the file; in the cache: whether the store holds a copy of it.</summary>
     public bool FileExists(string file, SaveFileSettings? settings = null)
     {
         var path = Locate(file);
@@ -92,6 +93,7 @@ public sealed class SaveFileStore
         }
     }
 
+    /// <summary>On file: deletes it from the disk; in the cache: drops the cached copy only.</summary>
     public void DeleteFile(string file, SaveFileSettings? settings = null)
     {
         var path = Locate(file);

@@ -47,7 +47,7 @@ public static class NodeTweenExtensions
     public static ValueTween<Vector2> DoSizeDelta(this Node node, Vector2 end, float duration)
         => Vector(node, () => node.SizeDelta, v => node.SizeDelta = v, end, duration);
 
-    /// <summary>Shakes the local position about where it is, returning there at the end.</summary>
+    /// <summary>Shakes the position about where it is when the shake starts, returning there at the end.</summary>
     public static OffsetTween DoShakePosition(this Node node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true)
         => Offset(
             node,

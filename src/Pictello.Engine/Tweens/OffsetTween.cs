@@ -14,6 +14,7 @@ public sealed class OffsetTween : Tween
     private readonly bool _snapping;
     private readonly double _duration;
     private Vector2[] _path = [Vector2.Zero, Vector2.Zero];
+    private Vector2 _rest;
 
     internal OffsetTween(TweenSystem system, Func<Vector2> getter, Action<Vector2> setter, float duration, Func<Random, Vector2[]> makePath, bool snapping)
         : base(system)
@@ -26,20 +27,17 @@ public sealed class OffsetTween : Tween
         Ease = Ease.Linear;
     }
 
-    /// <summary>The value the shake moves around and returns to.</summary>
-    public Vector2 RestValue { get; private set; }
-
     private protected override double CycleSeconds => _duration;
 
     private protected override void OnFirstStart()
     {
-        RestValue = _getter();
-        _path = _makePath(System.Random);
+        _rest = _getter();
+        _path = _makePath(Owner.Random);
     }
 
     private protected override void Render(float eased, int cycle)
     {
-        var value = RestValue + OffsetPath.Evaluate(_path, eased);
+        var value = _rest + OffsetPath.Evaluate(_path, eased);
         _setter(_snapping ? new Vector2(MathF.Round(value.X), MathF.Round(value.Y)) : value);
     }
 }

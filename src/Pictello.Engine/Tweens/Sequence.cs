@@ -3,13 +3,11 @@ namespace Pictello.Engine.Tweens;
 /// <summary>
 /// Tweens and callbacks laid out on one timeline and played as one tween. Build it in the frame it is
 /// made; once it has started it cannot change. Callbacks run when the timeline passes them going
-/// forwards (once per forward pass of a looping sequence). A sequence is killed as a whole when the
-/// target of any of its tweens is destroyed.
+/// forwards (once per forward pass of a looping sequence); incremental loops play like restarts.
+/// A sequence is killed as a whole when the target of any of its tweens is destroyed.
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private const double TimeTolerance = 1e-5;
-
     private readonly List<SequenceItem> _items = [];
     private double _duration;
     private double _lastInsertAt;

@@ -15,7 +15,7 @@ public abstract class Tween
     public const Ease DefaultEase = Ease.OutQuad;
 
     // Ends count a hair early so that whole frames of 1/60 s land exactly on a tween's end.
-    private const double TimeTolerance = 1e-5;
+    private protected const double TimeTolerance = 1e-5;
 
     private double _position;
     private int _cyclesDone;
@@ -23,11 +23,12 @@ public abstract class Tween
 
     private protected Tween(TweenSystem system)
     {
-        System = system;
+        Owner = system;
         system.Register(this);
     }
 
-    public TweenSystem System { get; }
+    /// <summary>The tween system of the host this tween runs on.</summary>
+    public TweenSystem Owner { get; }
 
     /// <summary>The object this tween animates; it is killed when that node or component is destroyed.</summary>
     public object? Target { get; internal set; }

@@ -57,10 +57,10 @@ public sealed class GraphicDrawContext
     }
 
     /// <summary>
-    /// Adds a convex polygon given in local space as a fan around its first point, with one UV
-    /// per point (texture UV space, origin top-left).
+    /// Adds a polygon given in local space as a fan of triangles around its first point (so the
+    /// polygon must be star-shaped around it), with one UV per point (texture UV space, origin top-left).
     /// </summary>
-    public void AddConvexPolygon(Texture2D? texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uvs, Color tint, Vector4? adjust)
+    public void AddFan(Texture2D? texture, ReadOnlySpan<Vector2> local, ReadOnlySpan<Vector2> uvs, Color tint, Vector4? adjust)
     {
         if (local.Length < 3)
         {

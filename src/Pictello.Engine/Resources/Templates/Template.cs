@@ -27,8 +27,6 @@ public sealed class Template
     /// <summary>The resource path the template was loaded from.</summary>
     public string Path { get; }
 
-    public string RootName => _nodes[0].Name;
-
     public int NodeCount => _nodes.Length;
 
     /// <summary>Reads template JSON; <paramref name="path"/> names the template in messages and gives the root's default name.</summary>

@@ -1,13 +1,16 @@
 using KV;
+using Pictello.Engine.Resources;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 using Pictello.Tests.Engine.Storage;
+using Pictello.Tests.Framework.Tables;
 
 namespace Pictello.Tests.Framework.Persistence;
 
 /// <summary>
 /// One game's data folder across runs: each run gets a fresh host, fresh stores over the same folder
-/// and fresh managers, as a restart of the game would.
+/// and fresh managers, as a restart of the game would. Resources are the game's own; tables that are
+/// not shipped yet come from <see cref="ExtraResources"/>.
 /// </summary>
 internal sealed class SavedGame : IDisposable
 {
@@ -19,6 +22,8 @@ internal sealed class SavedGame : IDisposable
     }
 
     public TempFolder Folder { get; } = new();
+
+    public TempFolder ExtraResources { get; } = new();
 
     public EngineHost Host { get; private set; } = null!;
 
@@ -37,6 +42,7 @@ internal sealed class SavedGame : IDisposable
     {
         EndRun();
         Folder.Dispose();
+        ExtraResources.Dispose();
     }
 
     private void StartRun()
@@ -47,6 +53,7 @@ internal sealed class SavedGame : IDisposable
         Store = new SaveFileStore(Folder.Path);
         Host.SetService(Store);
         Host.SetService(new PreferenceStore(Folder.Path));
+        ResourceStore.Install(Host, GameResources.Folder, ExtraResources.Path);
     }
 
     private void EndRun()

@@ -61,7 +61,7 @@ public sealed partial class TextIdCoverageTests
     [GeneratedRegex(@"^\| (?<id>\d{5}) \|")]
     private static partial Regex ListedRow();
 
-    // Lookups by id in code (GetLanguage(n), LanguageData[n], a LangID toast) and langId fields in templates.
-    [GeneratedRegex(@"(?:GetLanguage\(|LanguageData\[|ToastType\.LangID,\s*|""?langId""?\s*[:=]\s*)(?<id>\d{5})\b")]
+    // Text ids are the numbers 10001 to 10099 wherever they stand alone, so ids kept in constants count too.
+    [GeneratedRegex(@"(?<![-\w.])(?<id>100(?:0[1-9]|[1-9]\d))(?![\w.])")]
     private static partial Regex TextIdUse();
 }

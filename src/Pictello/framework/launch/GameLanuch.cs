@@ -80,6 +80,7 @@ public sealed class GameLanuch : Behaviour
             return;
         }
 
+        Log.Info($"Game entry: {name}");
         game.InitGame();
     }
 
@@ -149,8 +150,10 @@ public sealed class GameLanuch : Behaviour
 
     private IEnumerator StartRoutine()
     {
+        Log.Info("Start-up: FrameWorkInit");
         EventCenter.Broadcast(FrameEventType.FrameWorkInit);
         yield return null;
+        Log.Info("Start-up: FrameWorkLanuch");
         EventCenter.Broadcast(FrameEventType.FrameWorkLanuch);
         TrackSDK.Instance.SetProperty("avatar_registdate", DateTime.UtcNow, PropertyType.Once);
     }

@@ -3,7 +3,7 @@ using Pictello.Engine.Diagnostics;
 using Pictello.Tests.Framework.Tables;
 using Xunit;
 
-namespace Pictello.Tests.Framework;
+namespace Pictello.Tests.Framework.Launch;
 
 public sealed class LaunchSettingsTests
 {

@@ -1,3 +1,4 @@
+using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
 
 // "--render" runs the window renderer's timed run; other benchmarks are added beside it.
@@ -6,5 +7,10 @@ if (args.Contains("--render"))
     return RenderBenchmark.Run();
 }
 
-Console.Error.WriteLine("Usage: dotnet run -c Release --project tests/Pictello.Benchmarks -- --render");
+if (args.Contains("--panel-close"))
+{
+    return PanelCloseBenchmark.Run();
+}
+
+Console.Error.WriteLine("Usage: dotnet run -c Release --project tests/Pictello.Benchmarks -- --render | --panel-close");
 return 1;

@@ -37,12 +37,35 @@ public sealed class HeadlessHarness : IDisposable
     }
 
     /// <summary>
-    /// Finds a node by scene path ("Root/a/b") or by name. Active nodes are preferred; inactive
-    /// ones are found too, so their state can be checked.
+    /// Finds a node by a path of names ("Root/a/b") that starts at a top-level node or at any
+    /// node of that first name, or by a single name. Active matches win; inactive ones are found
+    /// too, so their state can be checked.
     /// </summary>
     public Node Find(string path) => TryFind(path) ?? throw new InvalidOperationException($"No node '{path}' in the scene.");
 
-    public Node? TryFind(string path) => Host.Scene.Find(path) ?? FindIncludingInactive(path);
+    public Node? TryFind(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? string.Empty : path[(slash + 1)..];
+        Node? inactive = null;
+        foreach (var node in Host.Scene.AllNodes())
+        {
+            if (node.Name != first || (rest.Length == 0 ? node : node.Find(rest)) is not { } hit)
+            {
+                continue;
+            }
+
+            if (hit.ActiveInHierarchy)
+            {
+                return hit;
+            }
+
+            inactive ??= hit;
+        }
+
+        return inactive;
+    }
 
     public T Get<T>(string path)
         where T : class
@@ -179,44 +202,5 @@ public sealed class HeadlessHarness : IDisposable
         }
 
         return false;
-    }
-
-    private Node? FindIncludingInactive(string path)
-    {
-        var slash = path.IndexOf('/');
-        foreach (var root in Host.Scene.Roots)
-        {
-            if (slash >= 0)
-            {
-                if (root.Name == path[..slash] && root.Find(path[(slash + 1)..]) is { } hit)
-                {
-                    return hit;
-                }
-            }
-            else if (FindByName(root, path) is { } named)
-            {
-                return named;
-            }
-        }
-
-        return null;
-    }
-
-    private static Node? FindByName(Node node, string name)
-    {
-        if (node.Name == name)
-        {
-            return node;
-        }
-
-        foreach (var child in node.Children)
-        {
-            if (FindByName(child, name) is { } hit)
-            {
-                return hit;
-            }
-        }
-
-        return null;
     }
 }

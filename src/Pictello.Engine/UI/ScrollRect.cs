@@ -90,7 +90,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
         EnsureLayout();
         UpdateBounds();
-        _pointerStart = ToScrollSpace(eventData.Position);
+        // From the press point, so the content stays under the finger across the drag threshold.
+        _pointerStart = ToScrollSpace(eventData.PressPosition);
         _contentStart = content.AnchoredPosition;
         _dragging = true;
     }

@@ -1,4 +1,5 @@
 using HarfBuzzSharp;
+using Pictello.Engine.Diagnostics;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -80,8 +81,13 @@ internal sealed class FontFace
     private HarfBuzzSharp.Font CreateShapingFont()
     {
         // The blob takes over the stream (it may point straight into the mapped file).
-        var stream = Typeface.OpenStream(out var index)
-            ?? throw new InvalidOperationException($"The font file of '{FamilyName}' cannot be read.");
+        var stream = Typeface.OpenStream(out var index);
+        if (stream is null)
+        {
+            Log.Warning($"The font data of '{FamilyName}' cannot be read; its text takes no room and shows nothing.");
+            return new HarfBuzzSharp.Font(Face.Empty);
+        }
+
         using var blob = stream.ToHarfBuzzBlob();
         using var face = new Face(blob, index);
         var font = new HarfBuzzSharp.Font(face);

@@ -9,7 +9,7 @@ namespace Pictello.Engine.Fonts;
 /// <summary>
 /// The engine's fonts: which faces text is set in (a family chain, an optional font file, the
 /// preferred Chinese glyph forms), shaping and line breaking, measuring, and the cache of text
-/// textures. Works without a window. One library serves a host (<see cref="Of"/>).
+/// textures. Works without a window. One library serves a host (<see cref="Of"/>); main thread only.
 /// </summary>
 public sealed class FontLibrary
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Pictello.Engine.Drawing;
 using Pictello.Engine.Fonts;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
+using Pictello.Engine.Testing;
 using Pictello.Engine.UI;
 using Xunit;
 
@@ -197,6 +199,28 @@ public sealed class TextComponentTests : IDisposable
 
         copy.Node.Destroy();
         Assert.Empty(copy.GetTexturesHeld());
+    }
+
+    [Fact]
+    public void In_a_scaled_canvas_text_is_drawn_at_screen_resolution()
+    {
+        using var harness = HeadlessHarness.Boot(540, 960);
+        var root = new Node(harness.Host, "Root");
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var node = new Node(harness.Host, "Title");
+        node.SetParent(root);
+        node.SizeDelta = new Vector2(800f, 120f);
+        var text = node.AddComponent<Text>();
+        text.Value = "Pictello";
+        text.FontSize = 64;
+
+        harness.RunFrames(2);
+
+        var frame = harness.Host.GetSystem<SceneDrawSystem>()!.LastFrame;
+        var texture = Assert.Single(frame.Batches.ToArray(), b => b.Texture is not null).Texture!;
+        var expectedWidth = text.GetLayout().Width * 0.5f;
+        Assert.InRange(texture.Width, expectedWidth, expectedWidth + 20f);
     }
 
     private Text MakeText(string value, Vector2? size = null)

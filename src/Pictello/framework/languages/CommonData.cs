@@ -1,4 +1,5 @@
 using Pictello.Engine.Device;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 
 namespace KV;
@@ -86,7 +87,17 @@ public class CommonData : SingleTon<CommonData>
         var key = (int)DeviceInfo.For(EngineHost.Current).SystemLanguage + 1;
         var deviceTable = TableTools.Instance.getDataByID(key, LanguageTable)?.jsonName ?? EnglishTable;
         languageName = LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, deviceTable);
-        LoadTexts();
+        try
+        {
+            LoadTexts();
+        }
+        catch (TableLoadException ex) when (languageName != deviceTable)
+        {
+            // A damaged saved choice must not stop the game: the device language serves instead.
+            Log.Error($"The saved language \"{languageName}\" cannot be loaded, using {deviceTable}: {ex.Message}");
+            languageName = deviceTable;
+            LoadTexts();
+        }
     }
 
     private void LoadTexts()

@@ -1,6 +1,6 @@
 using KV;
 
-/// <summary>Shortcuts to the global values that are safe before the local data is open.</summary>
+/// <summary>Shortcuts to global values and pictures that are safe before the local data is open or the loader is installed.</summary>
 public static class EaseUse
 {
     public static T GetGlobleData<T>(string key, T defaltValue)
@@ -13,4 +13,12 @@ public static class EaseUse
             LocalDataManager.Instance.SaveGlobleData(key, value);
         }
     }
+
+    public static T? LoadSprite<T>(string name)
+        where T : class
+        => LoaderManager.Instance.loader?.GetABAsset<T>(name);
+
+    public static T? LoadSprite<T>(string abName, string name)
+        where T : class
+        => LoaderManager.Instance.loader?.GetGroupAssetsFromAB<T>(abName, name);
 }

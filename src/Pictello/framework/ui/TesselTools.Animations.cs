@@ -11,6 +11,9 @@ public partial class TesselTools
 {
     private const float PopScale = 1.1f;
     private const float PopSeconds = 0.2f;
+    private const float MaskAlpha = 0.6f;
+    private const float MaskSeconds = 0.5f;
+    private const float HintFadeSeconds = 1.5f;
 
     /// <summary>Slides a drawer to <paramref name="anchoredPosition"/>, landing with a bounce.</summary>
     public Tween DoDrawerAnim(Node drawer, Vector2 anchoredPosition, float duration)
@@ -21,6 +24,23 @@ public partial class TesselTools
         => Tweens.Sequence()
             .Append(panel.DoScale(PopScale, PopSeconds))
             .Append(panel.DoScale(1f, PopSeconds));
+
+    /// <summary>Fades a dimming mask in from transparent to 60 %.</summary>
+    public Tween DoMBAnim(Image mask)
+    {
+        mask.Color = mask.Color with { A = 0f };
+        return mask.DoFade(MaskAlpha, MaskSeconds);
+    }
+
+    /// <summary>Fades a hint in and out over 1.5 s each; after that a tap on <paramref name="button"/> runs <paramref name="action"/>.</summary>
+    public Tween FullScreenCloseAnimation(Text hint, Button button, Action action)
+    {
+        hint.Color = hint.Color with { A = 0f };
+        return Tweens.Sequence()
+            .Append(hint.DoFade(1f, HintFadeSeconds))
+            .Append(hint.DoFade(0f, HintFadeSeconds))
+            .AppendCallback(() => button.OnClick.AddListener(action));
+    }
 
     /// <summary>
     /// Shows <paramref name="text"/> in the highlight colour while the global value <paramref name="key"/>

@@ -1,5 +1,6 @@
 using KV;
 using Pictello.Engine.Device;
+using Pictello.Engine.Diagnostics;
 using Pictello.Tests.Framework.Persistence;
 using Pictello.Tests.Framework.Tables;
 using Xunit;
@@ -63,6 +64,23 @@ public sealed class LanguageTests : IDisposable
 
         Assert.Equal("language_ChineseTraditional", Common.LanguageName);
         Assert.Equal("設定", Tools.GetLanguage(10026));
+    }
+
+    [Fact]
+    public void ASavedLanguageWithoutATableFallsBackToTheDeviceLanguage()
+    {
+        using var log = new LogRecorder();
+        Boot(SystemLanguage.ChineseSimplified);
+        Common.LanguageName = "language_English";
+        LocalDataManager.Instance.SaveGlobleData("LanguageName", "language_Klingon");
+        _game.Host.Quit();
+
+        _game.Restart();
+        Boot(SystemLanguage.ChineseSimplified);
+
+        Assert.Equal("language_Chinese", Common.LanguageName);
+        Assert.Equal(ExpectedTexts("language_Chinese"), Texts());
+        Assert.Contains(log.Errors, e => e.Contains("language_Klingon", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Pictello.Engine.Raylib;
 /// <summary>
 /// Runs an engine host in the window until the player closes it, the game quits, a signal
 /// arrives, the shot script ends or the frame limit is reached. Returns the process exit code.
+/// The host gets the window's renderer and clipboard for the run, and the sound device unless an
+/// audio backend was installed before (see <see cref="RaylibAudioBackend.Install"/>).
 /// </summary>
 public static class RaylibApp
 {
@@ -42,6 +44,7 @@ public static class RaylibApp
             var previousClipboard = host.Clipboard;
             host.Renderer = renderer;
             host.Clipboard = new RaylibClipboard();
+            RaylibAudioBackend.Install(host);
             try
             {
                 var player = script is null ? null : new ShotPlayer(host, script, options.ShotsDirectory!, renderer.CaptureWindow);

@@ -38,7 +38,15 @@ public static class DisplayProbe
                 return false;
             }
 
-            return TryOpen(_library, display, out reason);
+            // On the thread that later opens the window, an earlier Xlib connection can make the
+            // windowing library's own connection fail; a throwaway thread keeps the probe apart.
+            var library = _library;
+            var result = (Reachable: false, Reason: string.Empty);
+            var probe = new Thread(() => result = (TryOpen(library, display, out var why), why)) { IsBackground = true, Name = "Display probe" };
+            probe.Start();
+            probe.Join();
+            reason = result.Reason;
+            return result.Reachable;
         }
     }
 

@@ -16,7 +16,8 @@ public sealed class RaylibWindow : IDisposable
     private const int MinWidth = 270;
     private const int MinHeight = 480;
     private const float BaseDpi = 96f;
-    private const float MonitorShare = 0.9f;
+    // Room left on the monitor for a title bar and a task bar.
+    private const int MonitorMargin = 64;
 
     private static bool _open;
 
@@ -68,7 +69,7 @@ public sealed class RaylibWindow : IDisposable
     private static void FitToMonitor(int width, int height)
     {
         var monitor = Rl.GetCurrentMonitor();
-        var room = (int)(Rl.GetMonitorHeight(monitor) * MonitorShare);
+        var room = Rl.GetMonitorHeight(monitor) - MonitorMargin;
         if (room <= 0 || height <= room)
         {
             return;

@@ -11,7 +11,7 @@ namespace Pictello.Benchmarks.Render;
 /// A timed run of the window renderer at the layout's full size: 1,000 sprites of 96x96 (every
 /// third with its own colour-shader vector) and 100 text quads, moving every frame, drawn with
 /// no frame cap. Prints frame times and the rate. Needs a display as large as the window
-/// (xvfb-run -a -s "-screen 0 1200x2200x24").
+/// (xvfb-run -a -s "-screen 0 1200x2000x24").
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -55,7 +55,7 @@ internal static class RenderBenchmark
         // Checked after the warm-up: a window shrunk to fit the display has its new size by then.
         if (RaylibWindow.PixelWidth != Width || RaylibWindow.PixelHeight != Height)
         {
-            Console.Error.WriteLine($"The display fits only a {RaylibWindow.PixelWidth}x{RaylibWindow.PixelHeight} window; run under xvfb-run -a -s \"-screen 0 1200x2200x24\".");
+            Console.Error.WriteLine($"The display fits only a {RaylibWindow.PixelWidth}x{RaylibWindow.PixelHeight} window; run under xvfb-run -a -s \"-screen 0 1200x2000x24\".");
             return 1;
         }
 

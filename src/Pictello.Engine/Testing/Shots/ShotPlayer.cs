@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Events;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
@@ -114,7 +115,9 @@ public sealed class ShotPlayer
                         yield return step;
                     }
 
-                    input.MovePointer(Centre(clicked!));
+                    var point = Centre(clicked!);
+                    WarnWhenCovered(click, clicked!, point);
+                    input.MovePointer(point);
                     input.PressPointer();
                     yield return command;
                     input.ReleasePointer();
@@ -175,7 +178,7 @@ public sealed class ShotPlayer
         var deadline = _host.Clock.UnscaledSeconds + NodeTimeoutSeconds;
         while (true)
         {
-            if (_host.Scene.Find(path) is { ActiveInHierarchy: true } node)
+            if (HeadlessHarness.TryFind(_host, path) is { ActiveInHierarchy: true } node)
             {
                 found(node);
                 yield break;
@@ -214,10 +217,34 @@ public sealed class ShotPlayer
         yield return drag;
     }
 
-    private static Vector2 Centre(Node node)
+    private static bool IsWithin(Node node, Node ancestor)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        node.GetWorldCorners(corners);
-        return (corners[0] + corners[1] + corners[2] + corners[3]) / 4f;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (n == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 Centre(Node node) => node.LocalToWorldPoint(node.Rect.Center);
+
+    // A tour goes on when something else covers its target, but says so: its shots would mislead otherwise.
+    private void WarnWhenCovered(ShotCommand command, Node target, Vector2 point)
+    {
+        if (_host.GetSystem<EventSystem>()?.Raycast(point) is not { } hit)
+        {
+            return;
+        }
+
+        if (IsWithin(hit.Node, target) || IsWithin(target, hit.Node))
+        {
+            return;
+        }
+
+        Log.Warning($"{_script.Source}, line {command.Line}: the click aimed at '{target.PathFromRoot}' lands on '{hit.Node.PathFromRoot}'");
     }
 }

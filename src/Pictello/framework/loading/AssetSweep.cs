@@ -6,7 +6,8 @@ namespace KV;
 /// <summary>
 /// Releases unused assets and collects garbage after a panel is destroyed. Requests made during a
 /// frame are merged and served once, at the end of that frame, so closing several panels (or a
-/// panel whose teardown empties the loader too) pays for one sweep.
+/// panel whose teardown empties the loader too) pays for one sweep. The full collection runs in
+/// the background: a blocking one would stall the frame for several milliseconds on a live heap.
 /// </summary>
 public sealed class AssetSweep : IFrameSystem
 {
@@ -43,6 +44,6 @@ public sealed class AssetSweep : IFrameSystem
         _pending = false;
         SweepCount++;
         host.TryGetService<ResourceStore>()?.UnloadUnusedAssets();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }

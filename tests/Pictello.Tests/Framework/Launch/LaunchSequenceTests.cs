@@ -116,6 +116,22 @@ public sealed class LaunchSequenceTests
     }
 
     [Fact]
+    public void TheLaunchStartsTheOneSecondTickOfTheAdvertCountdown()
+    {
+        using var game = new BootedGame();
+        var ticks = 0;
+        EventCenter.AddListener(global::EventType.OneSceondTimeUp, () => ticks++);
+
+        game.Host.Step(59.5f);
+        Assert.Equal((59, false), (ticks, GameData.Instance.insertCanShow));
+        game.Host.Step(1f);
+        Assert.Equal((0, true), (GameData.Instance.insertTime, GameData.Instance.insertCanShow));
+        game.Host.Step(5f);
+
+        Assert.Equal(0, GameData.Instance.insertTime);
+    }
+
+    [Fact]
     public void APrimaryPressBecomesAClickEvent()
     {
         using var game = new BootedGame();

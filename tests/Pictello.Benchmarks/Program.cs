@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
+using Pictello.Benchmarks.Engine;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(UiFrameBenchmarks).Assembly).Run(args);

@@ -43,13 +43,16 @@ public sealed class HeadlessHarness : IDisposable
     /// </summary>
     public Node Find(string path) => TryFind(path) ?? throw new InvalidOperationException($"No node '{path}' in the scene.");
 
-    public Node? TryFind(string path)
+    public Node? TryFind(string path) => TryFind(Host, path);
+
+    /// <summary>The same lookup on any host; the shot player uses it on a live window.</summary>
+    public static Node? TryFind(EngineHost host, string path)
     {
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         var rest = slash < 0 ? string.Empty : path[(slash + 1)..];
         Node? inactive = null;
-        foreach (var node in Host.Scene.AllNodes())
+        foreach (var node in host.Scene.AllNodes())
         {
             if (node.Name != first || (rest.Length == 0 ? node : node.Find(rest)) is not { } hit)
             {

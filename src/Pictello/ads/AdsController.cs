@@ -23,6 +23,7 @@ public sealed class AdsController : SingleTon<AdsController>
     public void RewadVideoComplete()
     {
         Log.Info("RewadVideoComplete:00000000000");
+        PlaySucceed("rwd");
         if (callbackQueue.Count == 0)
         {
             return;
@@ -31,5 +32,12 @@ public sealed class AdsController : SingleTon<AdsController>
         Log.Info("RewadVideoComplete:111111111");
         GameData.Instance.isRewardAdsCom = true;
         callbackQueue.Dequeue()();
+    }
+
+    /// <summary>A reward restarts the framework's own interstitial bookkeeping.</summary>
+    public void PlaySucceed(string stimulateID)
+    {
+        CommonData.Instance.insertTimer = 0f;
+        CommonData.Instance.canPlayInsert = false;
     }
 }

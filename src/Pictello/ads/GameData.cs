@@ -6,6 +6,8 @@ using KV;
 /// </summary>
 public sealed class GameData : SingleTon<GameData>
 {
+    private const float TickSeconds = 1f;
+
     public bool IsOrganic = true;
 
     public int insertTime = 60;
@@ -14,8 +16,10 @@ public sealed class GameData : SingleTon<GameData>
 
     public bool isRewardAdsCom;
 
+    /// <summary>Starts the one-second tick that every timed advert display follows, and counts down on it.</summary>
     public void Init()
     {
+        Tools.Instance.RepeatInterval(false, -1, TickSeconds, () => EventCenter.Broadcast(global::EventType.OneSceondTimeUp), null);
         EventCenter.AddListener(global::EventType.OneSceondTimeUp, TimeUp);
     }
 

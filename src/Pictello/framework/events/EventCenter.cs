@@ -88,6 +88,10 @@ public static class EventCenter
         }
     }
 
+    /// <summary>The listeners of a key, in call order.</summary>
+    internal static IReadOnlyList<Delegate> ListenersOf(Enum eventType)
+        => m_EventTable.TryGetValue(eventType, out var chain) ? chain.Listeners : [];
+
     /// <summary>Forgets every key; a fresh run (or a test) starts from an empty bus.</summary>
     internal static void Clear() => m_EventTable.Clear();
 

@@ -24,12 +24,9 @@ public sealed record GameSettings
 
     public GameLinks Links { get; init; } = new();
 
-    public static GameSettings Load(string path)
-    {
-        using var stream = File.OpenRead(path);
-        return JsonSerializer.Deserialize<GameSettings>(stream, Json)
-            ?? throw new InvalidDataException($"{path} holds no settings.");
-    }
+    public static GameSettings Parse(string json)
+        => JsonSerializer.Deserialize<GameSettings>(json, Json)
+            ?? throw new InvalidDataException($"{FileName} holds no settings.");
 
     public GameSettings With(LaunchOptions options) => this with
     {

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using KV;
+using Pictello.Tests.Framework.Tables;
 using Xunit;
 
 namespace Pictello.Tests.Framework.Languages;
@@ -10,7 +11,7 @@ namespace Pictello.Tests.Framework.Languages;
 /// </summary>
 public sealed partial class TextIdCoverageTests
 {
-    private static readonly string Root = FindRepositoryRoot();
+    private static readonly string Root = GameResources.RepositoryRoot;
 
     public static TheoryData<string> LanguageTables => new() { "language_English", "language_Chinese", "language_ChineseTraditional" };
 
@@ -18,7 +19,7 @@ public sealed partial class TextIdCoverageTests
     [MemberData(nameof(LanguageTables))]
     public void EachTableHoldsExactlyTheListedIds(string table)
     {
-        var path = Path.Combine(Root, "src/Pictello/Resources/Table", table + ".txt");
+        var path = GameResources.TablePath(table);
         var records = TableRecordReader.Read<LanguageJsonObject>(File.ReadAllText(path), table).Select(r => r.Record).ToList();
 
         Assert.Equal(ListedIds(), records.Select(r => r.ID).Order());
@@ -30,7 +31,7 @@ public sealed partial class TextIdCoverageTests
     {
         foreach (var table in LanguageTables)
         {
-            var path = Path.Combine(Root, "src/Pictello/Resources/Table", table + ".txt");
+            var path = GameResources.TablePath(table);
             var name = TableRecordReader.Read<LanguageJsonObject>(File.ReadAllText(path), "t").Single(r => r.Record.ID == 10009).Record.text;
             Assert.Equal("7", Regex.Match(string.Format(name, 7), @"\d+").Value);
         }
@@ -57,23 +58,10 @@ public sealed partial class TextIdCoverageTests
             .Select(m => int.Parse(m.Groups["id"].Value))
             .Order();
 
-    private static string FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Pictello.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository root was not found above the test binaries.");
-    }
-
     [GeneratedRegex(@"^\| (?<id>\d{5}) \|")]
     private static partial Regex ListedRow();
 
-    // Lookups by id in code (GetLanguage(n), LanguageData[n], a LangID toast) and langId fields in templates.
-    [GeneratedRegex(@"(?:GetLanguage\(|LanguageData\[|ToastType\.LangID,\s*|""?langId""?\s*[:=]\s*)(?<id>\d{5})\b")]
+    // Text ids are the numbers 10001 to 10099 wherever they stand alone, so ids kept in constants count too.
+    [GeneratedRegex(@"(?<![-\w.])(?<id>100(?:0[1-9]|[1-9]\d))(?![\w.])")]
     private static partial Regex TextIdUse();
 }

@@ -1,7 +1,7 @@
 using KV;
 using Xunit;
 
-namespace Pictello.Tests.Framework;
+namespace Pictello.Tests.Framework.Launch;
 
 public sealed class SingletonTests
 {

@@ -2,7 +2,7 @@ using KV;
 using Pictello.Engine.Diagnostics;
 using Xunit;
 
-namespace Pictello.Tests.Framework;
+namespace Pictello.Tests.Framework.Events;
 
 public sealed class EventCenterTests : IDisposable
 {

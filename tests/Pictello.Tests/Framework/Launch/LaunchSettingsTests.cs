@@ -1,8 +1,9 @@
 using KV;
 using Pictello.Engine.Diagnostics;
+using Pictello.Tests.Framework.Tables;
 using Xunit;
 
-namespace Pictello.Tests.Framework;
+namespace Pictello.Tests.Framework.Launch;
 
 public sealed class LaunchSettingsTests
 {
@@ -21,7 +22,7 @@ public sealed class LaunchSettingsTests
     [Fact]
     public void FlagsOverrideTheShippedSettings()
     {
-        var shipped = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "Resources", GameSettings.FileName));
+        var shipped = GameSettings.Parse(File.ReadAllText(Path.Combine(GameResources.Folder, GameSettings.FileName)));
         var options = LaunchOptions.Parse(["--shots", "out", "--material", "--lang", "English", "--data-dir", "/tmp/p"]);
 
         var settings = shipped.With(options);

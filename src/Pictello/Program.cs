@@ -1,5 +1,4 @@
 using KV;
-using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
 
@@ -24,9 +23,9 @@ try
 {
     boot = GameBoot.Start(host, launch);
 }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException or System.Text.Json.JsonException)
+catch (Exception ex)
 {
-    Log.Error($"Pictello cannot start: {ex.Message}");
+    Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
     return 1;
 }
 

@@ -10,8 +10,9 @@ namespace Pictello.Engine.Drawing;
 /// <summary>
 /// Walks the scene in drawing order (layers by sorting order, then children in order) and emits
 /// each visible graphic into a draw list and each ray-cast target into a ray-cast list, in one pass.
-/// Canvas group alpha multiplies down the tree, masks intersect their clips, inactive subtrees are
-/// skipped. Buffers are kept between walks so a steady scene allocates nothing.
+/// Canvas group alpha multiplies down the tree, masks intersect their clips, inactive subtrees
+/// and subtrees that are both invisible and not blocking ray-casts are skipped. Buffers are kept
+/// between walks so a steady scene allocates nothing.
 /// </summary>
 internal sealed class SceneWalker
 {

@@ -137,6 +137,20 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         hash.Add(ChildForceExpandHeight);
     }
 
+    /// <summary>Layout values matter only on the axes whose sizes the group controls.</summary>
+    protected override void AddChildInputs(ref HashCode hash, Node child)
+    {
+        if (ChildControlWidth)
+        {
+            LayoutUtility.AddAxisTo(ref hash, child, 0);
+        }
+
+        if (ChildControlHeight)
+        {
+            LayoutUtility.AddAxisTo(ref hash, child, 1);
+        }
+    }
+
     private static void GetChildSizes(Node child, int axis, bool controlSize, bool forceExpand, out float min, out float preferred, out float flexible)
     {
         if (controlSize)

@@ -77,7 +77,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
             {
                 hash.Add(child.Size);
                 hash.Add(child.Pivot);
-                LayoutUtility.AddTo(ref hash, child);
+                AddChildInputs(ref hash, child);
             }
         }
 
@@ -92,6 +92,11 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 
     /// <summary>Adds the subclass's own settings to the change signature.</summary>
     protected abstract void AddSettings(ref HashCode hash);
+
+    /// <summary>Adds what the subclass reads of a child beyond its size and pivot to the change signature.</summary>
+    protected virtual void AddChildInputs(ref HashCode hash, Node child)
+    {
+    }
 
     protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
     {

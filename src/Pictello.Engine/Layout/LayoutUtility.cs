@@ -54,12 +54,16 @@ public static class LayoutUtility
     /// <summary>Adds every layout value of the node to a change signature.</summary>
     internal static void AddTo(ref HashCode hash, Node node)
     {
-        hash.Add(GetMinSize(node, 0));
-        hash.Add(GetPreferredSize(node, 0));
-        hash.Add(GetFlexibleSize(node, 0));
-        hash.Add(GetMinSize(node, 1));
-        hash.Add(GetPreferredSize(node, 1));
-        hash.Add(GetFlexibleSize(node, 1));
+        AddAxisTo(ref hash, node, 0);
+        AddAxisTo(ref hash, node, 1);
+    }
+
+    /// <summary>Adds the node's min, preferred and flexible size along one axis to a change signature.</summary>
+    internal static void AddAxisTo(ref HashCode hash, Node node, int axis)
+    {
+        hash.Add(GetMinSize(node, axis));
+        hash.Add(GetPreferredSize(node, axis));
+        hash.Add(GetFlexibleSize(node, axis));
     }
 
     private static float Get(Node node, Property property)

@@ -52,7 +52,13 @@ public sealed class Canvas : Component
         node.LocalRotation = 0f;
         node.LocalScale = new Vector2(ScaleFactor / parentScale.X, ScaleFactor / parentScale.Y);
         node.SizeDelta = new Vector2(screen.Width, screen.Height) / ScaleFactor;
-        node.Position = new Vector2(screen.Width, screen.Height) / 2f;
+
+        // Set only when off, so rounding under a moved parent cannot re-dirty the tree every frame.
+        var center = new Vector2(screen.Width, screen.Height) / 2f;
+        if (Vector2.DistanceSquared(node.Position, center) > 1e-6f)
+        {
+            node.Position = center;
+        }
     }
 
     protected internal override void OnEnable()

@@ -1,3 +1,5 @@
+using Pictello.Engine.Diagnostics;
+
 namespace Pictello.Engine.UI;
 
 /// <summary>
@@ -29,18 +31,34 @@ internal sealed class ListenerList<TDelegate>
 
     public void Clear() => _items.Clear();
 
-    public bool IsStillListening(TDelegate listener) => _items.Contains(listener);
-
-    public TDelegate[] BeginInvoke(out int count)
+    /// <summary>Calls every listener of the moment that is still listening when its turn comes.</summary>
+    public void Invoke<TArg>(TArg argument, Action<TDelegate, TArg> call)
     {
-        count = _items.Count;
-        var snapshot = _pool.Count > 0 && _pool.Peek().Length >= count ? _pool.Pop() : new TDelegate[Math.Max(count, 4)];
+        var count = _items.Count;
+        var snapshot = _pool.Count > 0 ? _pool.Pop() : null;
+        if (snapshot is null || snapshot.Length < count)
+        {
+            snapshot = new TDelegate[Math.Max(count, 4)];
+        }
+
         _items.CopyTo(snapshot);
-        return snapshot;
-    }
+        for (var i = 0; i < count; i++)
+        {
+            if (!_items.Contains(snapshot[i]))
+            {
+                continue;
+            }
 
-    public void EndInvoke(TDelegate[] snapshot)
-    {
+            try
+            {
+                call(snapshot[i], argument);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex);
+            }
+        }
+
         Array.Clear(snapshot);
         _pool.Push(snapshot);
     }

@@ -3,7 +3,8 @@ namespace Pictello.Engine.UI;
 /// <summary>
 /// A list of listeners fired by widgets (clicks, value changes). Invoking walks a snapshot, so a
 /// listener may add or remove listeners (itself included) while the event is being raised; a
-/// listener removed during the walk is not called afterwards.
+/// listener removed during the walk is not called afterwards. A listener that throws is logged
+/// and the others still run, so one broken handler cannot leave a widget half updated.
 /// </summary>
 public sealed class UiEvent
 {
@@ -17,24 +18,7 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
-    {
-        var snapshot = _listeners.BeginInvoke(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (_listeners.IsStillListening(snapshot[i]))
-                {
-                    snapshot[i]();
-                }
-            }
-        }
-        finally
-        {
-            _listeners.EndInvoke(snapshot);
-        }
-    }
+    public void Invoke() => _listeners.Invoke(0, static (listener, _) => listener());
 }
 
 /// <summary>A <see cref="UiEvent"/> that carries a value (the new state of a toggle, slider, field...).</summary>
@@ -50,22 +34,5 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        var snapshot = _listeners.BeginInvoke(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                if (_listeners.IsStillListening(snapshot[i]))
-                {
-                    snapshot[i](value);
-                }
-            }
-        }
-        finally
-        {
-            _listeners.EndInvoke(snapshot);
-        }
-    }
+    public void Invoke(T value) => _listeners.Invoke(value, static (listener, v) => listener(v));
 }

@@ -20,8 +20,8 @@ public sealed class ShotPlayer
     /// <summary>Frames over which a drag moves the pointer.</summary>
     public const int DragMoveFrames = 12;
 
-    /// <summary>Frames the pointer rests at the end of a drag, so the drag ends without a fling.</summary>
-    public const int DragRestFrames = 3;
+    /// <summary>Frames the pointer rests at the end of a drag before it lets go, which takes most of the speed out of a fling.</summary>
+    public const int DragRestFrames = 6;
 
     private readonly EngineHost _host;
     private readonly ShotScript _script;

@@ -36,8 +36,9 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         var host = EngineHost.Current;
         var store = _store = host.GetService<SaveFileStore>();
         Settings = SaveFileSettings.InCache;
+
+        // Record files share the store's cache with the global file, which opening has put there already.
         OpenGlobleData();
-        paths.Add(globleDataPath);
         foreach (var path in paths)
         {
             Guarded("preload " + fomatUrl(path), () => store.CacheFile(fomatUrl(path)));
@@ -138,8 +139,7 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         var store = Store;
         Guarded("open " + GlobleFile, () =>
         {
-            if (!store.KeyExists(GlobleDataIdKey, GlobleFile, globleSetting)
-                || ReadOrDefault(GlobleDataIdKey, GlobleFile, 0, globleSetting) != GlobleDataIdValue)
+            if (ReadOrDefault(GlobleDataIdKey, GlobleFile, 0, globleSetting) != GlobleDataIdValue)
             {
                 store.Save(GlobleDataIdKey, GlobleDataIdValue, GlobleFile, globleSetting);
             }

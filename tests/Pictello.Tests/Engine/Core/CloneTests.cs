@@ -57,6 +57,21 @@ public sealed class CloneTests : IDisposable
         Assert.False(template.GetComponent<Links>()!.WokeUp);
     }
 
+    [Fact]
+    public void CloneCanBePlacedInsideItsOwnSource()
+    {
+        var label = new Node(_host, "Label");
+        var holder = new Node(_host, "Holder");
+        holder.SetParent(label);
+
+        var copy = label.Clone(holder);
+
+        Assert.Same(holder, copy.Parent);
+        Assert.Equal(["Holder"], copy.Children.Select(c => c.Name));
+        Assert.Empty(copy.Find("Holder")!.Children);
+        Assert.Same(copy, Assert.Single(holder.Children));
+    }
+
     private sealed class Links : Component
     {
         public Node? Icon { get; set; }

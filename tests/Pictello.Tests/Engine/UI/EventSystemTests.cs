@@ -52,6 +52,21 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void MirroredAndTurnedNodesAreHitWhereTheyAreDrawn()
+    {
+        var clicks = 0;
+        var sticker = _scene.Box("Sticker", new Vector2(400f, 400f), new Vector2(200f, 100f));
+        sticker.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        sticker.LocalScale = new Vector2(-1f, 1f);
+        sticker.LocalRotation = 90f;
+
+        // Pivot at the bottom-left: mirrored and turned, the rect covers x 300..400, y 200..400.
+        Assert.Same(sticker, _scene.Harness.ClickAt(new Vector2(350f, 250f)));
+        Assert.Null(_scene.Harness.ClickAt(new Vector2(450f, 450f)));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void PressOnASelectableFieldSelectsItAndAPressElsewhereDeselects()
     {
         var log = new List<string>();

@@ -131,6 +131,28 @@ public sealed class ImageTests : IDisposable
         Assert.Equal([new Vector4(0.1f, 0f, 0f, 0f), new Vector4(0.5f, 0f, 0f, 0f)], batches.Select(b => b.ColorAdjust!.Value));
     }
 
+    [Fact]
+    public void RawImageDrawsItsUvRectAndSizesToThatPartOfTheTexture()
+    {
+        var raw = _scene.Rect("Photo", Vector2.Zero, Vector2.One).AddComponent<RawImage>();
+        raw.Texture = _texture;
+        raw.UvRect = new Rect(0.5f, 0f, 0.5f, 1f);
+        raw.SetNativeSize();
+
+        _scene.Harness.RunFrames(1);
+        var v = Frame.Vertices;
+        AssertRect(new Rect(0, 0, 100, 100), Rect.FromMinMax(v[0].Position, v[2].Position));
+        AssertRect(new Rect(0.5f, 0f, 0.5f, 1f), new Rect(v[0].Uv.X, v[2].Uv.Y, v[2].Uv.X - v[0].Uv.X, v[0].Uv.Y - v[2].Uv.Y));
+        Assert.Equal([_texture], Textures(raw));
+    }
+
+    private static List<Texture2D> Textures(ITextureHolder holder)
+    {
+        var textures = new List<Texture2D>();
+        holder.CollectTextures(textures);
+        return textures;
+    }
+
     private DrawList Frame => _scene.Harness.Host.GetSystem<SceneDrawSystem>()!.LastFrame;
 
     private Image Picture(Vector2 size, Sprite? sprite, ImageType type)

@@ -60,4 +60,19 @@ public sealed class UiEventTests
         Assert.Equal(0, calls);
         Assert.Equal(0, ev.ListenerCount);
     }
+
+    [Fact]
+    public void ThrowingListenerIsLoggedAndTheRestStillRun()
+    {
+        using var recorder = new Pictello.Engine.Diagnostics.LogRecorder();
+        var seen = new List<int>();
+        var ev = new UiEvent<int>();
+        ev.AddListener(_ => throw new InvalidOperationException("listener broke"));
+        ev.AddListener(seen.Add);
+
+        ev.Invoke(7);
+
+        Assert.Equal([7], seen);
+        Assert.True(recorder.Contains("listener broke"));
+    }
 }

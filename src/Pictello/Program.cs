@@ -1,4 +1,5 @@
 using KV;
+using Pictello.Demo;
 using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
 
@@ -18,6 +19,12 @@ catch (ArgumentException ex)
 using var host = new EngineHost();
 host.Screen.Width = window.Width;
 host.Screen.Height = window.Height;
+if (launch.Demo)
+{
+    DemoScene.Build(host);
+    return RaylibApp.Run(host, window);
+}
+
 GameBoot boot;
 try
 {

@@ -1,5 +1,5 @@
 using KV;
-using Pictello.Engine.Diagnostics;
+using Pictello.Demo;
 using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
 
@@ -19,14 +19,20 @@ catch (ArgumentException ex)
 using var host = new EngineHost();
 host.Screen.Width = window.Width;
 host.Screen.Height = window.Height;
+if (launch.Demo)
+{
+    DemoScene.Build(host);
+    return RaylibApp.Run(host, window);
+}
+
 GameBoot boot;
 try
 {
     boot = GameBoot.Start(host, launch);
 }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException or System.Text.Json.JsonException)
+catch (Exception ex)
 {
-    Log.Error($"Pictello cannot start: {ex.Message}");
+    Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
     return 1;
 }
 

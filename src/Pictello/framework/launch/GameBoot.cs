@@ -60,8 +60,10 @@ public sealed class GameBoot : IDisposable
             launch.isMaterial = settings.Material;
             return new GameBoot(host, dataPath, settings, log);
         }
-        catch
+        catch (Exception ex)
         {
+            // Kept in the run's log file, which is where a failed start is looked for.
+            Log.Exception(ex);
             log.Dispose();
             throw;
         }

@@ -9,7 +9,7 @@ namespace KV;
 public sealed class RunLogFile : ILogSink, IDisposable
 {
     public const string FileName = "pictello.log";
-    public const string PreviousFileName = "pictello.previous.log";
+    public const string PreviousFileName = "pictello.log.previous";
 
     private readonly StreamWriter _writer;
     private bool _closed;

@@ -20,14 +20,15 @@ internal sealed class BootedGame : IDisposable
 
     /// <param name="beforeFirstFrame">Runs after the scene is built (creation steps done) and before any frame.</param>
     /// <param name="frames">Frames to run at once; 2 brings the game past its launch event.</param>
-    public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2)
+    /// <param name="options">Flags of the run; the data folder is always the fixture's own.</param>
+    public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2, LaunchOptions? options = null)
     {
         Harness = HeadlessHarness.Boot(width, height);
         try
         {
             _boot = GameBoot.Start(
                 Host,
-                new LaunchOptions { DataDir = Data.Path },
+                (options ?? new LaunchOptions()) with { DataDir = Data.Path },
                 new GameFolders([GameResources.Folder, TestResources], Streaming.Path));
             beforeFirstFrame?.Invoke(this);
             Host.RunFrames(frames);
@@ -36,6 +37,8 @@ internal sealed class BootedGame : IDisposable
         {
             Harness.Dispose();
             Log.Dispose();
+            Data.Dispose();
+            Streaming.Dispose();
             throw;
         }
     }

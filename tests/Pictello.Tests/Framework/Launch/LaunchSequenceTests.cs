@@ -1,5 +1,6 @@
 using System.Numerics;
 using KV;
+using Pictello.Engine.Device;
 using Pictello.Engine.UI;
 using Xunit;
 
@@ -98,6 +99,31 @@ public sealed class LaunchSequenceTests
 
         Assert.True(launch.IsPad);
         Assert.All(launch.Node.GetComponentsInChildren<CanvasScaler>(), s => Assert.Equal(0f, s.MatchWidthOrHeight));
+    }
+
+    [Fact]
+    public void FlagsReachTheLaunchObjectAndTheDevice()
+    {
+        using (var plain = new BootedGame(frames: 0))
+        {
+            Assert.False(plain.Launch.isDebug || plain.Launch.isMaterial);
+        }
+
+        using var game = new BootedGame(frames: 0, options: LaunchOptions.Parse(["--debug-ads", "--material", "--lang", "ChineseTraditional"]));
+
+        Assert.True(game.Launch.isDebug && game.Launch.isMaterial);
+        Assert.Equal(SystemLanguage.ChineseTraditional, DeviceInfo.For(game.Host).SystemLanguage);
+        Assert.Equal("com.pictello.avatar", DeviceInfo.For(game.Host).AppIdentifier);
+        Assert.True(File.Exists(game.Data["logs/pictello.log"]));
+    }
+
+    [Fact]
+    public void AnUnknownLanguageFlagStopsTheBootWithAClearError()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            new BootedGame(frames: 0, options: LaunchOptions.Parse(["--lang", "Klingon"])));
+
+        Assert.Contains("--lang Klingon", error.Message);
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public sealed class GameBoot : IDisposable
         AssetSweep.Install(host);
         TemplateRegistry.RegisterAssembly(typeof(GameBoot).Assembly);
         var store = ResourceStore.Install(host, [.. folders.ResourceRoots]);
+        host.SetService<ISpriteResolver>(new LoaderSpriteResolver());
         store.StreamingAssetsPath = folders.StreamingAssets;
         host.SetService(new PreferenceStore(dataPath));
         host.SetService(new SaveFileStore(dataPath));
@@ -98,11 +99,16 @@ public sealed class GameBoot : IDisposable
         return GameSettings.Parse(json);
     }
 
-    /// <summary>The app id and a language chosen by flag are device facts the game reads like a phone's.</summary>
+    /// <summary>The app id, the store page and a language chosen by flag are device facts the game reads like a phone's.</summary>
     private static void ApplyDeviceSettings(EngineHost host, GameSettings settings)
     {
         var device = DeviceInfo.For(host);
         device.AppIdentifier = settings.AppId;
+        if (settings.Links.StorePage.Length > 0)
+        {
+            UrlOpener.For(host).StorePageTemplate = settings.Links.StorePage;
+        }
+
         if (settings.Language is { } name)
         {
             device.LanguageOverride = Enum.TryParse<SystemLanguage>(name, ignoreCase: true, out var language) && Enum.IsDefined(language)

@@ -9,4 +9,7 @@ public sealed record GameLinks
     public string Download { get; init; } = string.Empty;
 
     public string Promotion { get; init; } = string.Empty;
+
+    /// <summary>The web page that stands in for the phone's store app; {0} is the package id.</summary>
+    public string StorePage { get; init; } = string.Empty;
 }

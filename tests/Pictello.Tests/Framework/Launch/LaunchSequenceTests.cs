@@ -114,6 +114,7 @@ public sealed class LaunchSequenceTests
         Assert.True(game.Launch.isDebug && game.Launch.isMaterial);
         Assert.Equal(SystemLanguage.ChineseTraditional, DeviceInfo.For(game.Host).SystemLanguage);
         Assert.Equal("com.pictello.avatar", DeviceInfo.For(game.Host).AppIdentifier);
+        Assert.Equal("https://store.pictello.example/app/{0}", UrlOpener.For(game.Host).StorePageTemplate);
         Assert.True(File.Exists(game.Data["logs/pictello.log"]));
     }
 

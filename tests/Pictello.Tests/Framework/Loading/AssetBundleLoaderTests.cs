@@ -2,6 +2,8 @@ using KV;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Resources;
 using Pictello.Engine.Resources.Bundles;
+using Pictello.Engine.Resources.Templates;
+using Pictello.Engine.UI;
 using Pictello.Tests.Framework.Launch;
 using Pictello.Tests.Framework.Panels;
 using Xunit;
@@ -97,6 +99,25 @@ public sealed class AssetBundleLoaderTests : IDisposable
         Assert.False(sweep.IsPending);
         Assert.Equal(releasedBefore + 1, ResourceStore.Current.ReleasedTextureCount);
         Assert.False(sprite.Texture.HasPixels);
+    }
+
+    [Fact]
+    public void TemplateSpritesComeThroughTheLoaderByGroupOrByName()
+    {
+        WriteBundle("thumb/loadingui.bytes", "start_e");
+        WriteBundle("item/logo_e.bytes", "logo_e");
+        var template = Template.Parse(
+            """
+            { "name": "Start", "children": [
+              { "name": "StartBtn", "components": [ { "type": "Image", "sprite": "LoadingUI/start_e" } ] },
+              { "name": "Logo", "components": [ { "type": "Image", "sprite": "item/logo_e" } ] } ] }
+            """,
+            "Prefabs/Test/Start");
+
+        var root = template.Instantiate();
+
+        Assert.Same(Loader.GetGroupAssetsFromAB<Sprite>("LoadingUI", "start_e"), root.Find("StartBtn")!.GetComponent<Image>()!.Sprite);
+        Assert.Same(Loader.GetABAsset<Sprite>("logo_e"), root.Find("Logo")!.GetComponent<Image>()!.Sprite);
     }
 
     private void CloseARealTimePanel()

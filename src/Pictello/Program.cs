@@ -1,2 +1,42 @@
-Console.Error.WriteLine("Not built yet.");
-return 1;
+using KV;
+using Pictello.Demo;
+using Pictello.Engine.Raylib;
+using Pictello.Engine.Runtime;
+
+WindowOptions window;
+LaunchOptions launch;
+try
+{
+    window = WindowOptions.Parse(args);
+    launch = LaunchOptions.Parse(args);
+}
+catch (ArgumentException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 2;
+}
+
+using var host = new EngineHost();
+host.Screen.Width = window.Width;
+host.Screen.Height = window.Height;
+if (launch.Demo)
+{
+    DemoScene.Build(host);
+    return RaylibApp.Run(host, window);
+}
+
+GameBoot boot;
+try
+{
+    boot = GameBoot.Start(host, launch);
+}
+catch (Exception ex)
+{
+    Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
+    return 1;
+}
+
+using (boot)
+{
+    return RaylibApp.Run(host, window);
+}

@@ -26,6 +26,15 @@ public sealed class PointerEventData
 
     public bool Dragging { get; set; }
 
+    /// <summary>
+    /// Whether a drag waits for the pointer to travel the drag threshold. A handler of
+    /// initialize-potential-drag clears it to drag at once (a slider's handle).
+    /// </summary>
+    public bool UseDragThreshold { get; set; } = true;
+
+    /// <summary>False once a drag took the press away from the pressed node: no click follows.</summary>
+    public bool EligibleForClick { get; set; }
+
     /// <summary>A handler sets this to stop the event from going further.</summary>
     public bool Used { get; set; }
 

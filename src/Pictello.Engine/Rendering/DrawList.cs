@@ -38,17 +38,19 @@ public sealed class DrawList
     public void AddQuad(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color32 color, Vector4? adjust = null, Rect? clip = null)
     {
         var start = BeginTriangles(texture, adjust, clip, 6);
+        var vertices = Grow(_vertices, 4);
         for (var i = 0; i < 4; i++)
         {
-            _vertices.Add(new DrawVertex(corners[i], uvs[i], color));
+            vertices[i] = new DrawVertex(corners[i], uvs[i], color);
         }
 
-        _indices.Add(start);
-        _indices.Add(start + 1);
-        _indices.Add(start + 2);
-        _indices.Add(start);
-        _indices.Add(start + 2);
-        _indices.Add(start + 3);
+        var indices = Grow(_indices, 6);
+        indices[0] = start;
+        indices[1] = start + 1;
+        indices[2] = start + 2;
+        indices[3] = start;
+        indices[4] = start + 2;
+        indices[5] = start + 3;
     }
 
     /// <summary>Adds triangles whose indices are relative to the first of the given vertices.</summary>
@@ -64,6 +66,14 @@ public sealed class DrawList
         {
             _indices.Add(start + index);
         }
+    }
+
+    /// <summary>Extends a buffer by <paramref name="count"/> items and returns them to be written.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        var at = list.Count;
+        CollectionsMarshal.SetCount(list, at + count);
+        return CollectionsMarshal.AsSpan(list).Slice(at, count);
     }
 
     private int BeginTriangles(Texture2D? texture, Vector4? adjust, Rect? clip, int indexCount)

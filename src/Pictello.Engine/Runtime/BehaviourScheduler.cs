@@ -15,6 +15,7 @@ public sealed class BehaviourScheduler
 
     private readonly CoroutineScheduler _coroutines;
     private readonly List<Component> _live = [];
+    private readonly List<Component> _ticking = [];
     private readonly List<Component> _pendingStart = [];
     private bool _hasDead;
 
@@ -157,6 +158,18 @@ public sealed class BehaviourScheduler
             _live.Add(component);
         }
 
+        if (component.TickSlot < 0)
+        {
+            var overrides = Overrides.GetOrAdd(component.GetType(), FindOverrides);
+            if (overrides.Update || overrides.LateUpdate)
+            {
+                component.TicksUpdate = overrides.Update;
+                component.TicksLateUpdate = overrides.LateUpdate;
+                component.TickSlot = _ticking.Count;
+                _ticking.Add(component);
+            }
+        }
+
         Call(component, static c => c.OnEnable());
         if (!component.Started)
         {
@@ -190,24 +203,33 @@ public sealed class BehaviourScheduler
                 c.SchedulerSlot = -1;
                 return true;
             });
+            _ticking.RemoveAll(static c =>
+            {
+                if (c.Live)
+                {
+                    return false;
+                }
+
+                c.TickSlot = -1;
+                return true;
+            });
             _hasDead = false;
         }
 
-        var count = _live.Count;
+        var count = _ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _live[i];
+            var component = _ticking[i];
             if (!component.Live || !component.Started)
             {
                 continue;
             }
 
-            var overrides = Overrides.GetOrAdd(component.GetType(), FindOverrides);
-            if (update && overrides.Update)
+            if (update && component.TicksUpdate)
             {
                 Call(component, static c => c.Update());
             }
-            else if (!update && overrides.LateUpdate)
+            else if (!update && component.TicksLateUpdate)
             {
                 Call(component, static c => c.LateUpdate());
             }

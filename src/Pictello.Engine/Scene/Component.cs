@@ -48,6 +48,13 @@ public abstract class Component
 
     internal int SchedulerSlot { get; set; } = -1;
 
+    /// <summary>Place in the scheduler's per-frame list, or -1; only classes with Update or LateUpdate are listed.</summary>
+    internal int TickSlot { get; set; } = -1;
+
+    internal bool TicksUpdate { get; set; }
+
+    internal bool TicksLateUpdate { get; set; }
+
     public T? GetComponent<T>()
         where T : class
         => Node.GetComponent<T>();
@@ -122,6 +129,7 @@ public abstract class Component
         copy.Started = false;
         copy.Live = false;
         copy.SchedulerSlot = -1;
+        copy.TickSlot = -1;
         return copy;
     }
 

@@ -385,7 +385,12 @@ public sealed class Node
     {
         var map = new CloneMap();
         var copiedComponents = new List<Component>();
-        var copy = CopyTree(map, parent, copiedComponents);
+        // Build the copy at the top level first: the parent may lie inside this very subtree.
+        var copy = CopyTree(map, null, copiedComponents);
+        var wanted = copy._activeSelf;
+        copy._activeSelf = false;
+        copy.SetParent(parent);
+        copy._activeSelf = wanted;
         foreach (var component in copiedComponents)
         {
             component.OnCloned(map);

@@ -12,6 +12,12 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A second tint that widgets drive (button states, a toggle's check mark), kept apart from
+    /// <see cref="Color"/> so that the colour game code chose survives state changes.
+    /// </summary>
+    public Color StateTint { get; set; } = Color.White;
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>This graphic's own material; images with the colour shader each get their own.</summary>
@@ -24,8 +30,12 @@ public abstract class Graphic : Component
     /// <summary>Adds this graphic's triangles to the frame.</summary>
     protected internal abstract void PopulateDraw(GraphicDrawContext context);
 
-    /// <summary>Whether a point in world (screen) space hits this graphic; the node's rect by default.</summary>
-    public virtual bool HitTest(Vector2 worldPoint) => Node.Rect.Contains(Node.WorldToLocalPoint(worldPoint));
+    /// <summary>
+    /// Whether a point in world (screen) space hits this graphic; the node's rect by default.
+    /// A node scaled to nothing hits nothing (its inverse would map every point onto its pivot).
+    /// </summary>
+    public virtual bool HitTest(Vector2 worldPoint)
+        => MathF.Abs(Node.LocalToWorld.GetDeterminant()) > 1e-12f && Node.Rect.Contains(Node.WorldToLocalPoint(worldPoint));
 
     protected internal override void OnCloned(CloneMap map)
     {

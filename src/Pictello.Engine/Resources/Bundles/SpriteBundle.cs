@@ -24,6 +24,15 @@ public sealed class SpriteBundle : IDisposable
 
     public string Name { get; }
 
+    /// <summary>True once <see cref="Unload"/> has closed the file.</summary>
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>
+    /// Raised by <see cref="Unload"/> with the sprites handed out so far that stay alive (none when
+    /// they were released with it); the resource store sweeps their textures later.
+    /// </summary>
+    public event Action<SpriteBundle, IReadOnlyList<Sprite>>? Unloaded;
+
     public IEnumerable<string> SpriteNames => _entries.Keys;
 
     public IReadOnlyCollection<Sprite> LoadedSprites => _loaded.Values;
@@ -51,6 +60,11 @@ public sealed class SpriteBundle : IDisposable
 
     public Sprite? LoadSprite(string name)
     {
+        if (IsUnloaded)
+        {
+            throw new InvalidOperationException($"The bundle '{Name}' was unloaded; open it again to load '{name}'.");
+        }
+
         if (_loaded.TryGetValue(name, out var sprite))
         {
             return sprite;
@@ -79,6 +93,11 @@ public sealed class SpriteBundle : IDisposable
     /// <summary>Closes the file; with <paramref name="unloadAllLoadedObjects"/> the loaded pictures are released too.</summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
+        if (IsUnloaded)
+        {
+            return;
+        }
+
         if (unloadAllLoadedObjects)
         {
             foreach (var sprite in _loaded.Values)
@@ -87,9 +106,12 @@ public sealed class SpriteBundle : IDisposable
             }
         }
 
+        var kept = unloadAllLoadedObjects ? [] : _loaded.Values.ToArray();
         _loaded.Clear();
         _zip.Dispose();
+        IsUnloaded = true;
+        Unloaded?.Invoke(this, kept);
     }
 
-    public void Dispose() => _zip.Dispose();
+    public void Dispose() => Unload(false);
 }

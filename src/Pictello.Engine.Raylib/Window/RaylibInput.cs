@@ -1,0 +1,106 @@
+using System.Numerics;
+using Pictello.Engine.Input;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pictello.Engine.Raylib;
+
+/// <summary>
+/// Turns the window's mouse and keyboard into the engine's input for the coming frame: pointer in
+/// pixels with the origin at the bottom-left, wheel notches, typed characters and editing keys.
+/// </summary>
+internal static class RaylibInput
+{
+    private static readonly (KeyboardKey Native, Key Key)[] EditingKeys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+    ];
+
+    private static readonly (KeyboardKey Native, Key Key)[] ShortcutKeys =
+    [
+        (KeyboardKey.V, Key.Paste),
+        (KeyboardKey.C, Key.Copy),
+        (KeyboardKey.X, Key.Cut),
+        (KeyboardKey.A, Key.SelectAll),
+    ];
+
+    public static void Feed(InputState input)
+    {
+        FeedPointer(input);
+        FeedText(input);
+        FeedKeys(input);
+    }
+
+    private static void FeedPointer(InputState input)
+    {
+        var mouse = Rl.GetMousePosition();
+        var screenWidth = Math.Max(1, Rl.GetScreenWidth());
+        var screenHeight = Math.Max(1, Rl.GetScreenHeight());
+        var scaleX = RaylibWindow.PixelWidth / (float)screenWidth;
+        var scaleY = RaylibWindow.PixelHeight / (float)screenHeight;
+        input.MovePointer(new Vector2(mouse.X * scaleX, RaylibWindow.PixelHeight - (mouse.Y * scaleY)));
+        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.PressPointer();
+        }
+
+        if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.ReleasePointer();
+        }
+
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Scroll(wheel);
+        }
+    }
+
+    private static void FeedText(InputState input)
+    {
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            if (codepoint >= 0x20 && codepoint != 0x7F && codepoint <= 0x10FFFF && (codepoint < 0xD800 || codepoint > 0xDFFF))
+            {
+                input.Type(char.ConvertFromUtf32(codepoint));
+            }
+        }
+    }
+
+    private static void FeedKeys(InputState input)
+    {
+        foreach (var (native, key) in EditingKeys)
+        {
+            if (Rl.IsKeyPressed(native) || Rl.IsKeyPressedRepeat(native))
+            {
+                input.PressKey(key);
+            }
+        }
+
+        var control = Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl)
+            || Rl.IsKeyDown(KeyboardKey.LeftSuper) || Rl.IsKeyDown(KeyboardKey.RightSuper);
+        if (!control)
+        {
+            return;
+        }
+
+        foreach (var (native, key) in ShortcutKeys)
+        {
+            if (Rl.IsKeyPressed(native) || Rl.IsKeyPressedRepeat(native))
+            {
+                input.PressKey(key);
+            }
+        }
+    }
+}

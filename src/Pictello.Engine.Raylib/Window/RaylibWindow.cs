@@ -1,0 +1,132 @@
+using Pictello.Engine.Device;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pictello.Engine.Raylib;
+
+/// <summary>
+/// The one native window of the process and its GL context. Opening checks the display first,
+/// because the windowing library cannot recover from a missing one.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>Longest frame the game is told about, so a stall does not jump timers and tweens.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
+    private const float BaseDpi = 96f;
+    // Room left on the monitor for a title bar and a task bar.
+    private const int MonitorMargin = 64;
+
+    private static bool _open;
+
+    private RaylibWindow()
+    {
+    }
+
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public static RaylibWindow Open(WindowOptions options, bool hidden = false)
+    {
+        if (_open)
+        {
+            throw new InvalidOperationException("A window is already open; the process has one window.");
+        }
+
+        if (!DisplayProbe.TryReach(out var reason))
+        {
+            throw new DisplayUnavailableException(reason);
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.TargetFps > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new DisplayUnavailableException("The display did not give an OpenGL 3.3 window; check the graphics drivers (Mesa) are installed.");
+        }
+
+        _open = true;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetTargetFPS(options.TargetFps);
+        FitToMonitor(options.Width, options.Height);
+        return new RaylibWindow();
+    }
+
+    // A portrait window taller than a landscape monitor would open cut off; shrink it, keeping its shape.
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var room = Rl.GetMonitorHeight(monitor) - MonitorMargin;
+        if (room <= 0 || height <= room)
+        {
+            return;
+        }
+
+        var fitted = Math.Max(MinHeight, room);
+        Rl.SetWindowSize(Math.Max(MinWidth, width * fitted / height), fitted);
+        var x = (Rl.GetMonitorWidth(monitor) - Rl.GetScreenWidth()) / 2;
+        var y = (Rl.GetMonitorHeight(monitor) - Rl.GetScreenHeight()) / 2;
+        Rl.SetWindowPosition(Math.Max(0, x), Math.Max(0, y));
+    }
+
+    /// <summary>The player asked to close the window (close button or window manager).</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool Focused => Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+
+    public static int PixelWidth => Rl.GetRenderWidth();
+
+    public static int PixelHeight => Rl.GetRenderHeight();
+
+    /// <summary>Real time of the last frame, clamped to (0, <see cref="MaxFrameSeconds"/>].</summary>
+    public static float FrameSeconds
+    {
+        get
+        {
+            var seconds = Rl.GetFrameTime();
+            return seconds > 0f ? MathF.Min(seconds, MaxFrameSeconds) : Runtime.EngineHost.DefaultFrameSeconds;
+        }
+    }
+
+    /// <summary>Copies size and density into the host's screen facts; a minimised window keeps the last size.</summary>
+    public static void UpdateScreen(ScreenInfo screen)
+    {
+        var width = PixelWidth;
+        var height = PixelHeight;
+        if (width > 0 && height > 0)
+        {
+            screen.Width = width;
+            screen.Height = height;
+        }
+
+        var scale = Rl.GetWindowScaleDPI().X;
+        screen.Dpi = BaseDpi * (scale > 0f ? scale : 1f);
+    }
+
+    public static void BeginFrame() => Rl.BeginDrawing();
+
+    /// <summary>Shows the frame, waits for the frame rate and polls the next input.</summary>
+    public static void EndFrame() => Rl.EndDrawing();
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            Rl.CloseWindow();
+            _open = false;
+        }
+    }
+}

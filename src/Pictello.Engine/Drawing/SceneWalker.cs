@@ -1,0 +1,199 @@
+using System.Numerics;
+using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.Runtime;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+
+namespace Pictello.Engine.Drawing;
+
+/// <summary>
+/// Walks the scene in drawing order (layers by sorting order, then children in order) and emits
+/// each visible graphic into a draw list and each ray-cast target into a ray-cast list, in one pass.
+/// Canvas group alpha multiplies down the tree, masks intersect their clips, inactive subtrees
+/// and subtrees that are both invisible and not blocking ray-casts are skipped. Buffers are kept
+/// between walks so a steady scene allocates nothing.
+/// </summary>
+internal sealed class SceneWalker
+{
+    private readonly List<DrawLayer> _layers = [];
+    private readonly HashSet<Graphic> _failed = new(ReferenceEqualityComparer.Instance);
+    private GraphicDrawContext? _context;
+    private RaycastList? _raycasts;
+    private Matrix3x2 _toTarget;
+    private Vector2 _origin;
+    private int _sequence;
+
+    /// <summary>
+    /// Walks the host's scene. World points map to target pixels by subtracting <paramref name="origin"/>;
+    /// either output may be null. Ray-cast entries always use screen coordinates.
+    /// </summary>
+    public void Walk(EngineHost host, DrawList? list, RaycastList? raycasts, Vector2 origin)
+    {
+        if (list is not null && (_context is null || _context.List != list))
+        {
+            _context = new GraphicDrawContext(list);
+        }
+
+        var context = list is null ? null : _context;
+        _raycasts = raycasts;
+        _origin = origin;
+        _toTarget = Matrix3x2.CreateTranslation(-origin);
+        raycasts?.Clear();
+
+        _layers.Clear();
+        _sequence = 0;
+        var roots = host.Scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Discover(roots[i], GroupState.Open, null, isRoot: true);
+        }
+
+        SortLayers();
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            WalkNode(layer.Root, layer.State, layer.Clip, context, layerRoot: true, insideCanvas: layer.IsCanvas);
+        }
+
+        _raycasts = null;
+    }
+
+    private void Discover(Node node, GroupState state, Rect? clip, bool isRoot)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        if (FindCanvas(node) is { } canvas)
+        {
+            _layers.Add(new DrawLayer(node, true, canvas.SortingOrder, _sequence++, state, clip));
+            return;
+        }
+
+        if (isRoot)
+        {
+            _layers.Add(new DrawLayer(node, false, 0, _sequence++, state, clip));
+        }
+
+        var inner = Apply(node, state, ref clip);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Discover(children[i], inner, clip, isRoot: false);
+        }
+    }
+
+    private void WalkNode(Node node, GroupState state, Rect? clip, GraphicDrawContext? context, bool layerRoot, bool insideCanvas)
+    {
+        if (!node.ActiveSelf || (!layerRoot && !insideCanvas && FindCanvas(node) is not null))
+        {
+            return;
+        }
+
+        var childClip = clip;
+        state = Apply(node, state, ref childClip);
+        if (state.Alpha <= 0f && !state.BlocksRaycasts)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { Enabled: true } graphic)
+            {
+                Emit(graphic, state, clip, context);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            WalkNode(children[i], state, childClip, context, layerRoot: false, insideCanvas);
+        }
+    }
+
+    private void Emit(Graphic graphic, GroupState state, Rect? clip, GraphicDrawContext? context)
+    {
+        if (_raycasts is not null && graphic.RaycastTarget && state.BlocksRaycasts)
+        {
+            _raycasts.Add(new RaycastTarget(graphic, clip is { } c ? Offset(c, _origin) : null, state.Interactable));
+        }
+
+        if (context is null || state.Alpha <= 0f || _failed.Contains(graphic))
+        {
+            return;
+        }
+
+        context.LocalToWorld = graphic.Node.LocalToWorld * _toTarget;
+        context.Alpha = state.Alpha;
+        context.Tint = graphic.StateTint;
+        context.Clip = clip;
+        try
+        {
+            graphic.PopulateDraw(context);
+        }
+        catch (Exception ex)
+        {
+            // One broken graphic must not blank the frame; it is reported once and left out.
+            _failed.Add(graphic);
+            Log.Error($"'{graphic.Node.PathFromRoot}' could not be drawn and is skipped.");
+            Log.Exception(ex);
+        }
+    }
+
+    /// <summary>Applies the node's canvas groups to <paramref name="state"/> and its mask to <paramref name="clip"/>.</summary>
+    private GroupState Apply(Node node, GroupState state, ref Rect? clip)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { Enabled: true } group:
+                    state = state.Within(group);
+                    break;
+                case RectMask { Enabled: true } mask:
+                    var rect = Offset(mask.WorldClipRect, -_origin);
+                    clip = clip is { } outer ? outer.Intersect(rect) : rect;
+                    break;
+            }
+        }
+
+        return state;
+    }
+
+    private static Canvas? FindCanvas(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas { Enabled: true } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
+    private static Rect Offset(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
+
+    private void SortLayers()
+    {
+        for (var i = 1; i < _layers.Count; i++)
+        {
+            var layer = _layers[i];
+            var j = i - 1;
+            while (j >= 0 && layer.DrawsBefore(_layers[j]))
+            {
+                _layers[j + 1] = _layers[j];
+                j--;
+            }
+
+            _layers[j + 1] = layer;
+        }
+    }
+}

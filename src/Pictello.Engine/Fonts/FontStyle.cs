@@ -1,0 +1,7 @@
+namespace Pictello.Engine.Fonts;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,12 @@
+using Pictello.Engine.Rendering;
+
+namespace Pictello.Engine.Resources;
+
+/// <summary>
+/// Finds the sprites that templates name as "group/name". The game registers one as an engine
+/// service, backed by its loader; null means there is no such sprite.
+/// </summary>
+public interface ISpriteResolver
+{
+    Sprite? ResolveSprite(string group, string name);
+}

@@ -1,0 +1,8 @@
+namespace Pictello.Engine.UI;
+
+/// <summary>How a selectable shows its state on its target graphic.</summary>
+public enum Transition
+{
+    None,
+    ColorTint,
+}

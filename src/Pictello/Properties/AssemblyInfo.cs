@@ -1,0 +1,5 @@
+using System.Runtime.CompilerServices;
+
+// The tests reset process-wide state (bus, singletons) between boots.
+[assembly: InternalsVisibleTo("Pictello.Tests")]
+[assembly: InternalsVisibleTo("Pictello.Benchmarks")]

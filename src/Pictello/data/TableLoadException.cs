@@ -1,0 +1,10 @@
+namespace KV;
+
+/// <summary>A table resource that is missing or holds a record line that cannot be loaded.</summary>
+public sealed class TableLoadException : Exception
+{
+    public TableLoadException(string message, Exception? inner = null)
+        : base(message, inner)
+    {
+    }
+}

@@ -1,0 +1,15 @@
+namespace KV;
+
+/// <summary>The makers' web addresses; their hosts are deployment values.</summary>
+public sealed record GameLinks
+{
+    /// <summary>The makers' web host; the privacy policy is its "/policy.html".</summary>
+    public string WebHost { get; init; } = string.Empty;
+
+    public string Download { get; init; } = string.Empty;
+
+    public string Promotion { get; init; } = string.Empty;
+
+    /// <summary>The web page that stands in for the phone's store app; {0} is the package id.</summary>
+    public string StorePage { get; init; } = string.Empty;
+}

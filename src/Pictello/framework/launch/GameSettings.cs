@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace KV;
+
+/// <summary>
+/// Deployment values a phone build takes from its scene: advert mode, material mode, the app id,
+/// the version code and the web links. Read from Resources/settings.json; flags override.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new() { ReadCommentHandling = JsonCommentHandling.Skip };
+
+    public bool DebugAds { get; init; }
+
+    public bool Material { get; init; }
+
+    public string AppId { get; init; } = string.Empty;
+
+    public string VersionCode { get; init; } = string.Empty;
+
+    public string? Language { get; init; }
+
+    public GameLinks Links { get; init; } = new();
+
+    public static GameSettings Parse(string json)
+        => JsonSerializer.Deserialize<GameSettings>(json, Json)
+            ?? throw new InvalidDataException($"{FileName} holds no settings.");
+
+    public GameSettings With(LaunchOptions options) => this with
+    {
+        DebugAds = DebugAds || options.DebugAds,
+        Material = Material || options.Material,
+        Language = options.Language ?? Language,
+    };
+}

@@ -1,0 +1,44 @@
+namespace KV;
+
+/// <summary>The game's own command-line flags; the window's flags are read by the window backend.</summary>
+public sealed record LaunchOptions
+{
+    public bool Demo { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public bool DebugAds { get; init; }
+
+    public bool Material { get; init; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            options = args[i] switch
+            {
+                "--demo" => options with { Demo = true },
+                "--debug-ads" => options with { DebugAds = true },
+                "--material" => options with { Material = true },
+                "--data-dir" => options with { DataDir = ValueOf(args, ref i) },
+                "--lang" => options with { Language = ValueOf(args, ref i) },
+                _ => options,
+            };
+        }
+
+        return options;
+    }
+
+    private static string ValueOf(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"{args[i]} needs a value.");
+        }
+
+        return args[++i];
+    }
+}

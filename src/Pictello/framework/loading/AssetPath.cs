@@ -1,0 +1,49 @@
+/// <summary>Resource paths of the game's templates and tables, and the names of its sprite groups.</summary>
+public static class AssetPath
+{
+    public const string StartPanel = "Prefabs/Public/StartPanel";
+    public const string LoadingPanel = "Prefabs/Public/LoadingPanel";
+    public const string Main = "Prefabs/Main/Main";
+    public const string DressPanel = "Prefabs/Dress/DressPanel";
+    public const string CutPanel = "Prefabs/Cut/CutPanel";
+    public const string RewardPanel = "Prefabs/Reward/RewardPanel";
+    public const string HintPanel = "Prefabs/Public/HintPanel";
+    public const string LinkPanel = "Prefabs/Public/LinkPanel";
+    public const string PraiseRewardPanel = "Prefabs/Public/PraiseRewardPanel";
+    public const string WorksShowWindows = "Prefabs/Main/WorksShowWindows";
+    public const string SetupPanel = "Prefabs/Public/SetupPanel";
+    public const string FalseAdverWindows = "Prefabs/Public/FalseAdverWindows";
+    public const string ADNoticePanel = "Prefabs/Public/ADNoticePanel";
+    public const string TemplatePanel = "Prefabs/Main/TemplatePanel";
+    public const string WorksPanel = "Prefabs/Main/WorksPanel";
+    public const string ShopPanel = "Prefabs/Main/ShopPanel";
+    public const string ShopItem = "Prefabs/Main/Item/ShopItem";
+    public const string TemplateItem = "Prefabs/Main/Item/TemplateItem";
+    public const string WorkItem = "Prefabs/Main/Item/WorksItem";
+    public const string TypeItem = "Prefabs/Dress/Item/TypeItem";
+    public const string DressItem = "Prefabs/Dress/Item/DressItem";
+    public const string BodyItem = "Prefabs/Dress/BodyItem";
+    public const string DressItemScroll = "Prefabs/Dress/Item/DressItemScroll";
+    public const string DecorationItem = "Prefabs/Dress/Item/DecorationItem";
+    public const string DialogItem = "Prefabs/Dress/Item/DialogItem";
+    public const string ColorItem = "Prefabs/Dress/Item/ColorItem";
+    public const string RewardItem = "Prefabs/Reward/Item/RewardItem";
+    public const string DressPre = "Prefabs/Dress/Item/DressPre";
+    public const string FilterItem = "Prefabs/Cut/Item/FilterItem";
+    public const string DressUp = "Table/deploy_dressup";
+    public const string Model = "Table/deploy_model";
+    public const string Filepath = "Table/filepath";
+    public const string Chinese = "Table/language_Chinese";
+    public const string ChineseTraditional = "Table/language_ChineseTraditional";
+    public const string English = "Table/language_English";
+    public const string Color = "Table/total_color";
+    public const string HairColor = "Table/total_hue";
+    public const string Global = "Table/global";
+    public const string Shop = "Table/deploy_shop";
+    public const string DressType = "DressType";
+    public const string DressUI = "DressUI";
+    public const string Public = "Public";
+    public const string ShopUI = "ShopUI";
+    public const string LoadingUI = "LoadingUI";
+    public const string MainUI = "MainUI";
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Pictello.Engine.Drawing;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+using Xunit;
+
+namespace Pictello.Tests.Engine.UI;
+
+public sealed class SceneDrawTests : IDisposable
+{
+    private readonly UiScene _scene = new(540, 960);
+
+    public void Dispose() => _scene.Dispose();
+
+    private DrawList Frame => _scene.Harness.Host.GetSystem<SceneDrawSystem>()!.LastFrame;
+
+    [Fact]
+    public void CanvasesDrawBySortingOrderThenSceneOrder()
+    {
+        var host = _scene.Harness.Host;
+        _scene.Root.AddComponent<Image>();
+        var top = Layer("Top", 5, new Color(1f, 0f, 0f));
+        Layer("Middle", 1, new Color(0f, 1f, 0f));
+        var loose = new Node(host, "Loose");
+        loose.AddComponent<Image>().Color = new Color(0f, 0f, 1f);
+        top.SetAsFirstSibling();
+        _scene.Harness.RunFrames(1);
+
+        // The screen canvas and the loose node sit at order 0 in scene order, then 1, then 5.
+        Assert.Equal(["FFFFFF", "0000FF", "00FF00", "FF0000"], QuadColors());
+    }
+
+    [Fact]
+    public void GroupAlphaMultipliesDownTheTreeUnlessAGroupIgnoresItsParents()
+    {
+        var outer = _scene.Rect("Outer", Vector2.Zero, new Vector2(100f, 100f));
+        outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = UiScene.Rect(outer, "Inner", Vector2.Zero, new Vector2(100f, 100f));
+        var innerGroup = inner.AddComponent<CanvasGroup>();
+        innerGroup.Alpha = 0.5f;
+        UiScene.Box(inner, "Picture", Vector2.Zero, new Vector2(100f, 100f)).GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.8f);
+        _scene.Harness.RunFrames(1);
+        var nested = Frame.Vertices[^1].Color.A;
+
+        innerGroup.IgnoreParentGroups = true;
+        _scene.Harness.RunFrames(1);
+        var ignoring = Frame.Vertices[^1].Color.A;
+
+        Assert.Equal(51, nested);
+        Assert.Equal(102, ignoring);
+        Assert.True(_scene.Harness.IsVisible("Root/Outer/Inner/Picture"));
+    }
+
+    [Fact]
+    public void TransparentOrInactiveContentDrawsNothingButATransparentBlockerStillTakesThePointer()
+    {
+        _scene.Box("Button", new Vector2(100f, 100f), new Vector2(200f, 100f)).AddComponent<Button>();
+        var panel = _scene.Box("Panel", Vector2.Zero, new Vector2(1080f, 1920f));
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var hidden = _scene.Box("Hidden", Vector2.Zero, new Vector2(50f, 50f));
+        hidden.SetActive(false);
+        _scene.Harness.RunFrames(1);
+
+        Assert.Equal(4, Frame.Vertices.Length);
+        Assert.False(_scene.Harness.IsVisible("Root/Panel"));
+        Assert.False(_scene.Harness.IsVisible("Root/Hidden"));
+        Assert.Throws<InvalidOperationException>(() => _scene.Harness.Click("Root/Button"));
+
+        group.BlocksRaycasts = false;
+        Assert.Same(_scene.Root.Find("Button"), _scene.Harness.Click("Root/Button"));
+    }
+
+    [Fact]
+    public void MasksClipTheirChildrenInScreenPixelsAndNestedMasksIntersect()
+    {
+        var outer = _scene.Box("Outer", new Vector2(100f, 100f), new Vector2(600f, 800f));
+        outer.AddComponent<RectMask>();
+        var inner = UiScene.Box(outer, "Inner", new Vector2(400f, -50f), new Vector2(400f, 400f));
+        inner.AddComponent<RectMask>();
+        UiScene.Box(inner, "Deep", Vector2.Zero, new Vector2(1000f, 1000f));
+        _scene.Harness.RunFrames(1);
+
+        var batches = Frame.Batches.ToArray();
+        Assert.Equal([null, new Rect(50f, 50f, 300f, 400f), new Rect(250f, 50f, 100f, 175f)], batches.Select(b => b.Clip));
+        Assert.Equal([6, 6, 6], batches.Select(b => b.IndexCount));
+    }
+
+    [Fact]
+    public void CaptureOfAnAreaShiftsTheSceneToTheAreasOrigin()
+    {
+        var host = _scene.Harness.Host;
+        var renderer = new RecordingRenderer();
+        host.Renderer = renderer;
+        _scene.Box("Picture", new Vector2(200f, 300f), new Vector2(100f, 100f));
+
+        SceneCapture.Capture(host, new Rect(50f, 100f, 200f, 300f));
+
+        Assert.Equal((200, 300), (renderer.CapturedWidth, renderer.CapturedHeight));
+        var picture = renderer.CapturedVertices[^4..];
+        Assert.Equal(new Vector2(50f, 50f), picture[0].Position);
+        Assert.Equal(new Vector2(100f, 100f), picture[2].Position);
+    }
+
+    private Node Layer(string name, int order, Color color)
+    {
+        var node = new Node(_scene.Harness.Host, name);
+        node.AddComponent<Canvas>().SortingOrder = order;
+        node.AddComponent<Image>().Color = color;
+        return node;
+    }
+
+    private string[] QuadColors()
+    {
+        var vertices = Frame.Vertices;
+        var colors = new List<string>();
+        for (var i = 0; i < vertices.Length; i += 4)
+        {
+            var c = vertices[i].Color;
+            colors.Add($"{c.R:X2}{c.G:X2}{c.B:X2}");
+        }
+
+        return colors.ToArray();
+    }
+}

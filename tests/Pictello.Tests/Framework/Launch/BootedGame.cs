@@ -1,0 +1,70 @@
+using KV;
+using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Runtime;
+using Pictello.Engine.Testing;
+using Pictello.Tests.Engine.Storage;
+using Pictello.Tests.Framework.Tables;
+
+namespace Pictello.Tests.Framework.Launch;
+
+/// <summary>
+/// The real game booted headless on the hand clock, with its own data folder and streaming-assets
+/// folder. Resources are the game's, then the test panels and the tables not shipped yet.
+/// </summary>
+internal sealed class BootedGame : IDisposable
+{
+    public static readonly string TestResources =
+        Path.Combine(GameResources.RepositoryRoot, "tests", "Pictello.Tests", "Framework", "Launch", "Resources");
+
+    private readonly GameBoot _boot;
+
+    /// <param name="beforeFirstFrame">Runs after the scene is built (creation steps done) and before any frame.</param>
+    /// <param name="frames">Frames to run at once; 2 brings the game past its launch event.</param>
+    /// <param name="options">Flags of the run; the data folder is always the fixture's own.</param>
+    public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2, LaunchOptions? options = null)
+    {
+        Harness = HeadlessHarness.Boot(width, height);
+        try
+        {
+            _boot = GameBoot.Start(
+                Host,
+                (options ?? new LaunchOptions()) with { DataDir = Data.Path },
+                new GameFolders([GameResources.Folder, TestResources], Streaming.Path));
+            beforeFirstFrame?.Invoke(this);
+            Host.RunFrames(frames);
+        }
+        catch
+        {
+            Harness.Dispose();
+            Log.Dispose();
+            Data.Dispose();
+            Streaming.Dispose();
+            throw;
+        }
+    }
+
+    public LogRecorder Log { get; } = new();
+
+    public TempFolder Data { get; } = new();
+
+    public TempFolder Streaming { get; } = new();
+
+    public HeadlessHarness Harness { get; }
+
+    public EngineHost Host => Harness.Host;
+
+    public GameLanuch Launch => GameLanuch._instance ?? throw new InvalidOperationException("The launch object is gone.");
+
+    public PanelController Panels => PanelController.Instance;
+
+    public void Dispose()
+    {
+        _boot.Dispose();
+        Harness.Dispose();
+        SingleTonRegistry.ResetAll();
+        EventCenter.Clear();
+        Log.Dispose();
+        Data.Dispose();
+        Streaming.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using KV;
+using Pictello.Engine.Storage;
+using Xunit;
+
+namespace Pictello.Tests.Framework.Persistence;
+
+public sealed class PrefsDataTests : IDisposable
+{
+    private readonly SavedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static PrefsData Prefs => PrefsData.Instance;
+
+    [Fact]
+    public void FirstReadsOfTextsAndFlagsCreateTheirKeys()
+    {
+        Assert.Equal("", Prefs.GetString("registerDate", ""));
+        Assert.True(Prefs.GetBool("UnlockAllInsertAds", true));
+
+        _game.Restart();
+        Assert.True(Prefs.HasKey("registerDate"));
+        Assert.Equal("", Prefs.GetString("registerDate", "2020-01-01"));
+        Assert.Equal(1, Prefs.GetInt("UnlockAllInsertAds", 0));
+        Assert.True(Prefs.GetBool("UnlockAllInsertAds", false));
+    }
+
+    [Fact]
+    public void IntListsGrowOneValueAtATime()
+    {
+        Assert.Empty(Prefs.GetIntList("k"));
+
+        Prefs.SetIntList("k", 1);
+        Prefs.SetIntList("k", 2);
+
+        Assert.Equal([1, 2], Prefs.GetIntList("k"));
+        Assert.Equal("1,2", Prefs.GetString("k", ""));
+    }
+
+    [Fact]
+    public void BigIntegersRoundTripAsText()
+    {
+        var big = BigInteger.Parse("123456789012345678901234567890");
+        Prefs.SetBigInt("coins", big);
+
+        _game.Restart();
+        Assert.Equal(big, Prefs.GetBigInt("coins", "0"));
+        Assert.Equal(new BigInteger(42), Prefs.GetBigInt("missing", "42"));
+    }
+
+    [Fact]
+    public void EveryChangeIsOnDiskAtOnceAndDeletesToo()
+    {
+        Prefs.SetFloat("volume", 0.5f);
+        Prefs.SetBool("UnlockAllBannerAds", true);
+        Prefs.Delete("volume");
+
+        var disk = new PreferenceStore(_game.Folder.Path);
+        Assert.False(disk.HasKey("volume"));
+        Assert.Equal(1, disk.GetInt("UnlockAllBannerAds"));
+    }
+}

@@ -45,14 +45,7 @@ public static class MusicTrack
     /// <summary>Writes the track unless an identical file is there; returns its size.</summary>
     public static long Write(string path, Score? score = null)
     {
-        var bytes = Render(score ?? Score.Load());
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-        {
-            File.WriteAllBytes(path, bytes);
-        }
-
-        return bytes.Length;
+        return Output.OutputFile.Save(path, Render(score ?? Score.Load()));
     }
 
     private static byte[] Wav(short[] samples, int rate)

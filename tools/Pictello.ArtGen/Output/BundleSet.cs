@@ -36,26 +36,36 @@ public sealed class BundleSet
         }
     }
 
+    /// <summary>Every bundle file as a path under the streaming-assets folder ("item/1101101.bytes") and its sprites, in path order.</summary>
+    public IReadOnlyList<(string Path, IReadOnlyCollection<SpriteEntry> Sprites)> Files()
+        => _items.Values.Select(s => (Path: $"item/{s.Name.ToLowerInvariant()}.bytes", Sprites: (IReadOnlyCollection<SpriteEntry>)[s]))
+            .Concat(_groups.Select(g => (Path: $"thumb/{g.Key.ToLowerInvariant()}.bytes", Sprites: (IReadOnlyCollection<SpriteEntry>)g.Value.Values.ToList())))
+            .OrderBy(f => f.Path, StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>The bytes of one bundle file.</summary>
+    public static byte[] Encode(IEnumerable<SpriteEntry> sprites)
+    {
+        var writer = new SpriteBundleWriter();
+        foreach (var sprite in sprites)
+        {
+            writer.Add(sprite.Name, sprite.Picture.ToPng(), border: sprite.Border);
+        }
+
+        return writer.ToBytes();
+    }
+
     /// <summary>Writes every bundle (in parallel, each file on its own) and removes stale ones; returns the bytes written.</summary>
     public long WriteTo(string streamingAssets)
     {
-        var jobs = _items.Values.Select(s => (File: Path.Combine(streamingAssets, "item", s.Name.ToLowerInvariant() + ".bytes"), Sprites: (IEnumerable<SpriteEntry>)[s]))
-            .Concat(_groups.Select(g => (File: Path.Combine(streamingAssets, "thumb", g.Key.ToLowerInvariant() + ".bytes"), Sprites: (IEnumerable<SpriteEntry>)g.Value.Values)))
-            .OrderBy(j => j.File, StringComparer.Ordinal)
-            .ToList();
-        var sizes = new long[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        var files = Files();
+        var sizes = new long[files.Count];
+        Parallel.For(0, files.Count, i =>
         {
-            var writer = new SpriteBundleWriter();
-            foreach (var sprite in jobs[i].Sprites)
-            {
-                writer.Add(sprite.Name, sprite.Picture.ToPng(), border: sprite.Border);
-            }
-
-            writer.WriteTo(jobs[i].File);
-            sizes[i] = new FileInfo(jobs[i].File).Length;
+            var path = Path.Combine(streamingAssets, files[i].Path);
+            sizes[i] = OutputFile.Save(path, Encode(files[i].Sprites));
         });
-        RemoveStale(streamingAssets, jobs.Select(j => j.File).ToHashSet(StringComparer.Ordinal));
+        RemoveStale(streamingAssets, files.Select(f => Path.Combine(streamingAssets, f.Path)).ToHashSet(StringComparer.Ordinal));
         return sizes.Sum();
     }
 

@@ -28,7 +28,7 @@ public readonly record struct SlotBox(int HalfWidth, int HalfHeight)
             hh = Math.Max(hh, Math.Max(CentreY - p.Y, p.Y + p.Height - CentreY));
         }
 
-        return new SlotBox(hw, hh);
+        return new SlotBox(Math.Min(hw, CentreX), Math.Min(hh, CentreY));
     }
 
     /// <summary>The picture placed in this box.</summary>

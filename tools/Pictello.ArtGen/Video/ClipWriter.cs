@@ -18,14 +18,14 @@ public static class ClipWriter
         Directory.CreateDirectory(folder);
         var names = new HashSet<string>(StringComparer.Ordinal) { Manifest };
         var manifest = JsonSerializer.SerializeToUtf8Bytes(new { frameRate, width = frames[0].Width, height = frames[0].Height });
-        long bytes = Save(Path.Combine(folder, Manifest), manifest);
+        var bytes = OutputFile.Save(Path.Combine(folder, Manifest), manifest);
         var encoded = new byte[frames.Count][];
         Parallel.For(0, frames.Count, i => encoded[i] = frames[i].ToJpeg(Quality));
         for (var i = 0; i < frames.Count; i++)
         {
             var name = $"{i:000}.jpg";
             names.Add(name);
-            bytes += Save(Path.Combine(folder, name), encoded[i]);
+            bytes += OutputFile.Save(Path.Combine(folder, name), encoded[i]);
         }
 
         foreach (var stale in Directory.GetFiles(folder).Where(f => !names.Contains(Path.GetFileName(f))))
@@ -34,15 +34,5 @@ public static class ClipWriter
         }
 
         return bytes;
-    }
-
-    private static long Save(string path, byte[] bytes)
-    {
-        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-        {
-            File.WriteAllBytes(path, bytes);
-        }
-
-        return bytes.Length;
     }
 }

@@ -47,13 +47,19 @@ public sealed class PictureTests(ContentFixture content)
         => Assert.True(content.HasSprite("thumb/" + content.Slots[31].path, "1731101"));
 
     [Fact]
-    public void TheLayerSpritesOfASlotShareOneSizeSoEveryLayerSitsAtTheAvatarCentre()
+    public void TheLayerSpritesOfASlotShareOneSnugSizeSoEveryLayerSitsAtTheAvatarCentre()
     {
+        const int snug = 8;
         foreach (var slot in content.Dress.Values.Where(r => r.BigEquipTypeID <= 28 && r.dressModel != 2).GroupBy(r => r.BigEquipTypeID))
         {
-            var sizes = slot.SelectMany(r => Names(r)).Select(n => content.Bundle("item/" + n)!.LoadSprite(n)!.Size).Distinct().ToList();
+            var textures = slot.SelectMany(r => Names(r)).Select(n => content.Bundle("item/" + n)!.LoadSprite(n)!.Texture).ToList();
+            var sizes = textures.Select(t => (t.Width, t.Height)).Distinct().ToList();
             Assert.True(sizes.Count == 1, $"slot {slot.Key} has sprites of {sizes.Count} sizes");
-            Assert.True(sizes[0].X <= 1080 && sizes[0].Y <= 1030, $"slot {slot.Key} sprites are {sizes[0]}");
+            var (w, h) = sizes[0];
+            Assert.True(w <= 1080 && h <= 1030, $"slot {slot.Key} sprites are {w}x{h}");
+            var reach = textures.Select(Content).Aggregate((a, b) => (Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom)));
+            Assert.True(Math.Min(reach.Left, w - reach.Right) <= snug, $"slot {slot.Key} sprites are wider than their content");
+            Assert.True(Math.Min(reach.Top, h - reach.Bottom) <= snug, $"slot {slot.Key} sprites are taller than their content");
         }
     }
 
@@ -96,6 +102,25 @@ public sealed class PictureTests(ContentFixture content)
 
     private static IEnumerable<string> Names(Records.DressRow row)
         => row.BigEquipTypeID is 2 or 3 ? [row.ID + "up", row.ID + "down"] : [row.ID.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
+    /// <summary>The rectangle of non-transparent pixels (left, top, right, bottom; empty pictures give an inverted one).</summary>
+    private static (int Left, int Top, int Right, int Bottom) Content(Pictello.Engine.Rendering.Texture2D texture)
+    {
+        var px = texture.GetPixelData();
+        int left = texture.Width, top = texture.Height, right = 0, bottom = 0;
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                if (px[(((y * texture.Width) + x) * 4) + 3] != 0)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                }
+            }
+        }
+
+        return (left, top, right, bottom);
+    }
 
     private byte[] Pixels(string name) => content.Bundle("item/" + name)!.LoadSprite(name)!.Texture.GetPixelData();
 

@@ -85,9 +85,11 @@ public sealed class Picture
         return new Picture(rect.Width, rect.Height, pixels, X + rect.Left, Y + rect.Top);
     }
 
-    /// <summary>Cut to content plus a transparent margin, or a 2x2 transparent picture when there is none.</summary>
+    /// <summary>Cut to content plus a transparent margin, or a 2x2 transparent picture at the centre when there is none.</summary>
     public Picture Trimmed(int margin = 0)
-        => ContentBounds() is { } b ? Crop(new SKRectI(b.Left - margin, b.Top - margin, b.Right + margin, b.Bottom + margin)) : Crop(new SKRectI(0, 0, 2, 2));
+        => ContentBounds() is { } b
+            ? Crop(new SKRectI(b.Left - margin, b.Top - margin, b.Right + margin, b.Bottom + margin))
+            : Crop(new SKRectI((Width / 2) - 1, (Height / 2) - 1, (Width / 2) + 1, (Height / 2) + 1));
 
     /// <summary>The same picture with edge colours spread into the transparent pixels around shapes (see <see cref="EdgeBleed"/>).</summary>
     public Picture Bled() => new(Width, Height, EdgeBleed.Apply(Pixels, Width, Height), X, Y);

@@ -23,8 +23,9 @@ public sealed class GlassesPainter : IPartPainter
 
         foreach (var side in new[] { -1, 1 })
         {
-            var e = Anatomy.Side(Anatomy.Eye with { Y = Anatomy.Eye.Y + 6f }, side);
-            using var rim = Lens(variant, e, side);
+            var left = Anatomy.Eye with { Y = Anatomy.Eye.Y + 6f };
+            var e = Anatomy.Side(left, side);
+            using var rim = Shapes.ForSide(Lens(variant, left), side);
             Brush.Fill(c, rim, lens.WithAlpha(variant is "heart" or "star" ? (byte)150 : (byte)70));
             Brush.Inside(c, rim, () =>
             {
@@ -46,12 +47,13 @@ public sealed class GlassesPainter : IPartPainter
         }
     }
 
-    private static SKPath Lens(string variant, SKPoint e, int side) => variant switch
+    /// <summary>The left lens; the right one is its mirror.</summary>
+    private static SKPath Lens(string variant, SKPoint e) => variant switch
     {
         "square" => Shapes.RoundRect(e.X - 70f, e.Y - 52f, 140f, 104f, 22f),
         "heart" => Shapes.Heart(e.X, e.Y + 6f, 150f),
         "star" => Shapes.Star(e.X, e.Y, 84f, 5, 0.55f, 0f, 0.2f),
-        "cateye" => Shapes.ForSide(Shapes.Smooth(e.X - 76f, e.Y - 52f, e.X + 64f, e.Y - 40f, e.X + 60f, e.Y + 34f, e.X - 10f, e.Y + 50f, e.X - 66f, e.Y + 20f), side < 0 ? -1 : 1),
+        "cateye" => Shapes.Smooth(e.X - 76f, e.Y - 52f, e.X + 64f, e.Y - 40f, e.X + 60f, e.Y + 34f, e.X - 10f, e.Y + 50f, e.X - 66f, e.Y + 20f),
         "goggles" => Shapes.Circle(e.X, e.Y - 6f, 76f),
         _ => Shapes.Circle(e.X, e.Y, 68f),
     };

@@ -28,7 +28,7 @@ public sealed class HeadAccPainter : IPartPainter
                 Strawberry(c, new SKPoint(616f, 112f), 32f);
                 break;
             case "clips":
-                foreach (var (x, y, tint) in new[] { (626f, 150f, tone), (662f, 176f, second) })
+                foreach (var (x, y, tint) in new[] { (626f, 150f, tone), (662f, 176f, context.ColourTone(2, "FFD35C")) })
                 {
                     using var clip = Curve.Tapered(Shapes.Open(x - 34f, y - 12f, x + 34f, y + 12f), 16f, 0f);
                     Brush.Part(c, clip, tint, 0f, 3f, 4.5f);
@@ -119,13 +119,15 @@ public sealed class HeadAccPainter : IPartPainter
 
                 break;
             case "witch":
-                using (var brim = Shapes.Ellipse(540f, 128f, 270f, 44f))
-                using (var cone = Shapes.Smooth(400f, 128f, 470f, 40f, 560f, 8f, 660f, 6f, 620f, 40f, 680f, 128f))
+                using (var brim = Shapes.Ellipse(540f, 150f, 280f, 46f))
+                using (var cone = Shapes.Smooth(396f, 150f, 450f, 70f, 520f, 14f, 640f, 6f, 700f, 30f, 620f, 40f, 660f, 100f, 688f, 150f))
                 {
                     Brush.Part(c, brim, tone, 0f, 10f);
                     Brush.Part(c, cone, tone, 10f, 10f);
-                    using var band = Shapes.Smooth(408f, 112f, 672f, 112f, 676f, 128f, 404f, 128f);
+                    using var band = Shapes.Smooth(404f, 124f, 540f, 118f, 680f, 124f, 686f, 150f, 540f, 144f, 398f, 150f);
                     Brush.Part(c, band, second, 0f, 4f, 4.5f);
+                    using var star = Shapes.Star(580f, 96f, 16f, 5, 0.5f);
+                    Brush.Part(c, star, Gold, 2f, 3f, 4f);
                 }
 
                 break;

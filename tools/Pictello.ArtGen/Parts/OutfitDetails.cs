@@ -209,14 +209,10 @@ public static class OutfitDetails
 
                 break;
             case "wrap":
-                using (var band = Shapes.Smooth(494f, 584f, 510f, 584f, 600f, 770f, 584f, 780f))
+                foreach (var (from, to) in new[] { (new SKPoint(494f, 584f), new SKPoint(566f, 760f)), (new SKPoint(586f, 584f), new SKPoint(566f, 760f)) })
                 {
-                    Brush.Part(c, band, look.Second, 0f, 4f, 4.5f);
-                }
-
-                using (var over = Curve.Tapered(Shapes.Open(588f, 584f, 504f, 770f), 16f, 0f))
-                {
-                    Brush.Part(c, over, look.Second, 0f, 4f, 4.5f);
+                    using var collar = Curve.Tapered(Shapes.Open(from.X, from.Y, (from.X + to.X) / 2f + (from.X < to.X ? -8f : 8f), (from.Y + to.Y) / 2f, to.X, to.Y), 20f, 0.05f);
+                    Brush.Part(c, collar, look.Second, 0f, 3f, 4.5f);
                 }
 
                 break;

@@ -11,11 +11,10 @@ public sealed class PonytailPainter : IPartPainter
     /// <summary>A full tail: one body swelling out from the tie and tapering, split into locks at the end.</summary>
     private static void Tail(HairShape hair, SKPoint tie, SKPoint tip, float width, float bend)
     {
-        hair.Lock(tie, tip, width, bend, 0.7f, 0f, 0.25f, 0.75f);
-        var split = Shapes.Lerp(tie, tip, 0.55f);
+        hair.Lock(tie, tip, width, bend, 0.55f, 0f, 0.2f, 0.8f);
         var side = bend > 0 ? -1f : 1f;
-        hair.Lock(split with { X = split.X + (side * width * 0.15f) }, new SKPoint(tip.X + (side * width * 0.35f), tip.Y - 40f), width * 0.42f, bend * 0.3f);
-        hair.Lock(split with { X = split.X - (side * width * 0.1f) }, new SKPoint(tip.X - (side * width * 0.3f), tip.Y - 70f), width * 0.36f, bend * 0.5f);
+        var flick = Shapes.Lerp(tie, tip, 0.7f);
+        hair.Lock(flick, new SKPoint(tip.X + (side * width * 0.28f), tip.Y - 50f), width * 0.34f, bend * 0.25f, 0.8f, 0f, 0.2f, 0.6f);
     }
 
     public IReadOnlyCollection<string> Families { get; } = ["pony"];

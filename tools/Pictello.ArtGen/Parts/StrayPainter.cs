@@ -26,9 +26,8 @@ public sealed class StrayPainter : IPartPainter
 
                 break;
             case "heart":
-                hair.Lock(new SKPoint(534f, 78f), new SKPoint(512f, 20f), 30f, 22f, 0.9f, 0f, 0f, 0f);
-                hair.Lock(new SKPoint(546f, 78f), new SKPoint(568f, 20f), 30f, -22f, 0.9f, 0f, 0f, 0f);
-                hair.Add(Shapes.Heart(540f, 28f, 44f));
+                hair.Lock(new SKPoint(540f, 82f), new SKPoint(540f, 22f), 24f, -46f, 1.2f, 0f, 0f, 0f);
+                hair.Lock(new SKPoint(540f, 82f), new SKPoint(540f, 22f), 24f, 46f, 1.2f, 0f, 0f, 0f);
                 break;
             case "flyaway":
                 hair.Lock(new SKPoint(380f, 110f), new SKPoint(344f, 62f), 24f, 14f, 0.9f, 0f, 0f, 0f);

@@ -40,9 +40,9 @@ public sealed class BubblePainter : IDecorPainter
     {
         "cloud" or "think" => (Shapes.Cloud(220f, 130f, 200f, 112f, 9, 0.12f), variant == "think" ? "EEF6FF" : "FFFFFF"),
         "shout" => (Shapes.Transformed(Shapes.Star(220f, 124f, 200f, 14, 0.82f, 0.1f, 0.15f), SKMatrix.CreateScale(1f, 0.52f, 220f, 124f)), "FFF3B8"),
-        "heart" => (Shapes.Heart(220f, 140f, 300f), "FFE0EC"),
+        "heart" => (Shapes.Transformed(Shapes.Heart(220f, 126f, 230f), SKMatrix.CreateScale(1.5f, 1f, 220f, 126f)), "FFE0EC"),
         "note" => (Shapes.RoundRect(30f, 22f, 380f, 200f, 18f), "FFF8E6"),
-        "star" => (Shapes.Star(220f, 140f, 170f, 5, 0.62f, 0f, 0.28f), "FFF3B8"),
+        "star" => (Shapes.Transformed(Shapes.Star(220f, 130f, 150f, 5, 0.62f, 0f, 0.28f), SKMatrix.CreateScale(1.3f, 0.78f, 220f, 130f)), "FFF3B8"),
         "scallop" => (Shapes.Cloud(220f, 126f, 200f, 106f, 16, 0.06f), "F3ECFF"),
         "rect" => (Shapes.RoundRect(20f, 20f, 400f, 200f, 40f), "FFFFFF"),
         "wave" => (Shapes.Cloud(220f, 126f, 204f, 108f, 22, 0.04f), "E6FAF2"),

@@ -22,9 +22,6 @@ public static class DressId
         return 1_000_000 + ((model == 0 ? SharedModelDigit : model) * 100_000) + (slot * 1000) + number;
     }
 
-    public static int ModelOf(int id) => (id / 100_000) % 10 is var m && m == SharedModelDigit ? 0 : (id / 100_000) % 10;
-
     public static int SlotOf(int id) => (id / 1000) % 100;
 
-    public static int NumberOf(int id) => id % 1000;
 }

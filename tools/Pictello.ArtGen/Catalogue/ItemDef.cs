@@ -1,19 +1,16 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Pictello.ArtGen.Catalogue;
 
 /// <summary>
 /// One wardrobe entry as written in the catalogue: a painter style ("family/variant"), optional
-/// colours and numbers for the painter, and its lock and visibility.
+/// colours for the painter, and its lock and visibility.
 /// </summary>
 public sealed class ItemDef
 {
     [JsonPropertyName("s")] public string Style { get; init; } = "";
 
     [JsonPropertyName("c")] public List<string> Colours { get; init; } = [];
-
-    [JsonPropertyName("k")] public Dictionary<string, float> Numbers { get; init; } = [];
 
     [JsonPropertyName("lock")] public bool Locked { get; init; }
 
@@ -27,6 +24,4 @@ public sealed class ItemDef
     [JsonPropertyName("splice")] public int Splice { get; init; }
 
     [JsonIgnore] public bool Hidden => Pack != 0 || Gift;
-
-    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown { get; init; }
 }

@@ -10,6 +10,4 @@ public sealed class ShopDef
     [JsonPropertyName("pic")] public string Picture { get; init; } = "";
 
     [JsonPropertyName("model")] public int Model { get; init; }
-
-    [JsonPropertyName("title")] public string Title { get; init; } = "";
 }

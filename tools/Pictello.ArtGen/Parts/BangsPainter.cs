@@ -14,7 +14,7 @@ public sealed class BangsPainter : IPartPainter
     public void Paint(PartContext context)
     {
         using var hair = new HairShape();
-        hair.Add(Crown(context.Number("crown", 0f)));
+        hair.Add(Crown());
         switch (context.Variant)
         {
             case "blunt":
@@ -70,17 +70,16 @@ public sealed class BangsPainter : IPartPainter
                 break;
         }
 
-        var cheek = context.Number("cheek", 340f);
-        hair.Lock(new SKPoint(352f, 176f), new SKPoint(330f, cheek), 66f, -14f, 0.9f);
-        hair.Lock(new SKPoint(728f, 176f), new SKPoint(750f, cheek), 66f, 14f, 0.9f);
+        hair.Lock(new SKPoint(352f, 176f), new SKPoint(330f, 340f), 66f, -14f, 0.9f);
+        hair.Lock(new SKPoint(728f, 176f), new SKPoint(750f, 340f), 66f, 14f, 0.9f);
         hair.Shine(Shapes.Open(396f, 150f, 470f, 114f, 540f, 104f, 610f, 114f, 684f, 150f), 13f, 7);
         hair.Paint(context.Canvas, context.HairTone, 6f, 14f);
     }
 
-    /// <summary>The crown: the hair over the skull down to the hairline; <paramref name="lift"/> raises it for voluminous cuts.</summary>
-    public static SKPath Crown(float lift)
+    /// <summary>The crown: the hair over the skull down to the hairline.</summary>
+    public static SKPath Crown()
         => Shapes.Smooth(
-            304f, 350f, 294f, 240f, 334f, 134f - lift, 424f, 78f - lift, 540f, 56f - lift, 656f, 78f - lift, 746f, 134f - lift,
+            304f, 350f, 294f, 240f, 334f, 134f, 424f, 78f, 540f, 56f, 656f, 78f, 746f, 134f,
             786f, 240f, 776f, 350f, 742f, 290f, 700f, 206f, 620f, 170f, 540f, 162f, 460f, 170f, 380f, 206f, 338f, 290f);
 
     private static void Row(HairShape hair, int count, float fromX, float toX, Func<int, float> tipY, float width, float bend, float taper, float tipWidth, float lean = 0f)

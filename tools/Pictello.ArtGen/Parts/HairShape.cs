@@ -47,7 +47,7 @@ public sealed class HairShape : IDisposable
         {
             if (darken is not null)
             {
-                Brush.Fill(c, darken, tone.Shadow);
+                Brush.Fill(c, darken, tone.Shadow.WithAlpha(110));
             }
 
             using var lit = Shapes.Moved(shape, -shadowX, -shadowY);

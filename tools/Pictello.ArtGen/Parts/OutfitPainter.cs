@@ -31,13 +31,23 @@ public sealed class OutfitPainter : IPartPainter
             OutfitDetails.OnBottom(c, style, has, bottom, look);
         }
 
+        // Fitted sleeves go under the top, so its shoulder line covers their seam; puffs sit over it.
+        var puff = style.Sleeves == "puff";
+        if (!puff)
+        {
+            PaintSleeves(c, style, topTone, look);
+        }
+
         using (var top = OutfitShapes.Top(style.Neck))
         {
             Piece(c, top, topTone, style.TopPrint, look);
             OutfitDetails.OnTop(c, style, has, top, look);
         }
 
-        PaintSleeves(c, style, topTone, look);
+        if (puff)
+        {
+            PaintSleeves(c, style, topTone, look);
+        }
         OutfitDetails.Neck(c, style, look);
         OutfitDetails.Front(c, style, has, look);
     }

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Pictello.ArtGen.Parts;
 
-/// <summary>What a painter gets for one item: the row, its model, colours, a seeded random source and the canvases.</summary>
+/// <summary>What a painter gets for one item: the row, its model and colours, and the canvases.</summary>
 public sealed class PartContext
 {
     public PartContext(DressItem item, SKCanvas canvas, SKCanvas? upper)
@@ -12,7 +12,6 @@ public sealed class PartContext
         Item = item;
         Canvas = canvas;
         Upper = upper;
-        Random = new Random(item.Id);
     }
 
     public DressItem Item { get; }
@@ -23,16 +22,12 @@ public sealed class PartContext
     /// <summary>The eye's upper half (the recoloured iris); null for every other slot.</summary>
     public SKCanvas? Upper { get; }
 
-    public Random Random { get; }
-
     public ModelDef? Model => Item.Model;
 
     public string Variant => Item.Variant;
 
     /// <summary>-1 for the left item of a pair and every single item, +1 for the right twin.</summary>
     public int Side => Item.Mirrored ? 1 : -1;
-
-    public float Number(string key, float fallback) => Item.Def.Numbers.TryGetValue(key, out var v) ? v : fallback;
 
     /// <summary>The item's own colour at an index, else the model's outfit palette, else the fallback.</summary>
     public SKColor Colour(int index, string fallback)

@@ -26,8 +26,7 @@ public sealed class StrayPainter : IPartPainter
 
                 break;
             case "heart":
-                hair.Lock(new SKPoint(540f, 82f), new SKPoint(540f, 22f), 24f, -46f, 1.2f, 0f, 0f, 0f);
-                hair.Lock(new SKPoint(540f, 82f), new SKPoint(540f, 22f), 24f, 46f, 1.2f, 0f, 0f, 0f);
+                hair.Add(Curve.Band(Shapes.Open(538f, 86f, 520f, 52f, 500f, 28f, 512f, 8f, 536f, 16f, 544f, 30f, 552f, 14f, 576f, 8f, 586f, 30f, 566f, 52f, 548f, 66f), t => 11f * (1f - (0.75f * t)), t => 11f * (1f - (0.75f * t)), 60));
                 break;
             case "flyaway":
                 hair.Lock(new SKPoint(380f, 110f), new SKPoint(344f, 62f), 24f, 14f, 0.9f, 0f, 0f, 0f);

@@ -13,7 +13,7 @@ public sealed class TemplePainter : IPartPainter
     public void Paint(PartContext context)
     {
         using var hair = new HairShape();
-        var length = context.Number("length", 560f);
+        const float length = 560f;
         switch (context.Variant)
         {
             case "short":

@@ -64,7 +64,7 @@ public sealed class HouseAdverts(Catalogue.Catalogue catalogue, IReadOnlyDiction
     private List<Picture> Busts()
     {
         var composer = new AvatarComposer(layers);
-        return catalogue.Models.Select(m => composer.Compose(AvatarDress.Plain(catalogue.DefaultDress(m))).Crop(new SKRectI(240, 0, 840, 640)).Fit(180, 192)).ToList();
+        return catalogue.Models.Select(m => Badge(composer.Compose(AvatarDress.Plain(catalogue.DefaultDress(m))), Ink.Hex(m.Card))).ToList();
     }
 
     private static void Background(SKCanvas c, string top, string bottom)
@@ -102,22 +102,39 @@ public sealed class HouseAdverts(Catalogue.Catalogue catalogue, IReadOnlyDiction
         }
     }
 
-    private static void DressUp(SKCanvas c, float t, IReadOnlyList<Picture> busts)
+    /// <summary>A model's face in a round badge of its colour.</summary>
+    private static Picture Badge(Picture avatar, SKColor card)
+    {
+        const int size = 150;
+        var face = avatar.Crop(new SKRectI(290, 40, 790, 540));
+        return Picture.Render(size, size, c =>
+        {
+            using var disc = Shapes.Circle(size / 2f, size / 2f, (size / 2f) - 6f);
+            Brush.Fill(c, disc, card);
+            c.Save();
+            c.ClipPath(disc, SKClipOperation.Intersect, true);
+            face.Draw(c, SKRect.Create(0, 6, size, size));
+            c.Restore();
+            Brush.Stroke(c, disc, Ink.White, 8f);
+            using var rim = Shapes.Circle(size / 2f, size / 2f, (size / 2f) - 2f);
+            Brush.Stroke(c, rim, Ink.Plum, 3f);
+        });
+    }
+
+    private static void DressUp(SKCanvas c, float t, IReadOnlyList<Picture> badges)
     {
         Background(c, "FFD6EC", "D9C8F2");
         Sparkles(c, t, 18, 1);
-        for (var i = 0; i < busts.Count; i++)
+        var spots = new[] { (100f, 230f), (260f, 230f), (180f, 335f), (100f, 440f), (260f, 440f) };
+        for (var i = 0; i < badges.Count && i < spots.Length; i++)
         {
             var appear = Math.Clamp((t * 6f) - (i * 0.8f), 0f, 1f);
-            var ease = 1f - MathF.Pow(1f - appear, 3f);
-            var col = i % 2;
-            var row = i / 2;
-            var x = (i == 4 ? 90f : 10f + (col * 170f)) + ((1f - ease) * (col == 0 ? -200f : 200f));
-            var y = 150f + (row * 150f);
-            var bust = busts[i];
-            using var disc = Shapes.Circle(x + 90f, y + 100f, 82f * ease);
-            Brush.Fill(c, disc, Ink.White.WithAlpha(170));
-            bust.Draw(c, SKRect.Create(x + ((180 - bust.Width) / 2f), y, bust.Width, bust.Height));
+            var pop = appear < 1f ? appear * (1.2f - (0.2f * appear)) : 1f + (0.03f * MathF.Sin((t * MathF.Tau * 2f) + i));
+            var (x, y) = spots[i];
+            var badge = badges[i];
+            var w = badge.Width * pop;
+            var h = badge.Height * pop;
+            badge.Draw(c, SKRect.Create(x - (w / 2f), y - (h / 2f), w, h));
         }
     }
 

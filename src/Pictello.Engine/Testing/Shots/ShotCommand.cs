@@ -26,3 +26,6 @@ public sealed record DragCommand(int Line, string Path, Vector2 Delta) : ShotCom
 
 /// <summary>Save the window as NAME.png in the shot folder.</summary>
 public sealed record TakeShotCommand(int Line, string Name) : ShotCommand(Line);
+
+/// <summary>End the tour here; the window closes as it does after the last line.</summary>
+public sealed record QuitCommand(int Line) : ShotCommand(Line);

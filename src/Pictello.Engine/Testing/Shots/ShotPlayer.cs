@@ -169,6 +169,9 @@ public sealed class ShotPlayer
                     _pendingShot = shot;
                     yield return command;
                     break;
+
+                case QuitCommand:
+                    yield break;
             }
         }
     }

@@ -7,7 +7,7 @@ namespace Pictello.Engine.Testing.Shots;
 /// <summary>
 /// A scripted tour of the running game, one command per line:
 /// <c>click PATH</c>, <c>type TEXT</c>, <c>key NAME</c>, <c>wait SECONDS</c>, <c>frames N</c>,
-/// <c>drag PATH DX DY</c>, <c>shot NAME</c>; blank lines and lines starting with <c>#</c> are skipped.
+/// <c>drag PATH DX DY</c>, <c>shot NAME</c>, <c>quit</c>; blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 public sealed class ShotScript
 {
@@ -74,7 +74,9 @@ public sealed class ShotScript
             "frames" => new FramesCommand(number, ParseCount(Required("a number of frames"), Fail)),
             "drag" => ParseDrag(number, Required("a node path and a distance DX DY"), Fail),
             "shot" => new TakeShotCommand(number, ParseShotName(Required("a file name"), Fail)),
-            _ => throw Fail($"unknown command '{verb}' (known: click, type, key, wait, frames, drag, shot)"),
+            "quit" when rest.Length == 0 => new QuitCommand(number),
+            "quit" => throw Fail("'quit' takes nothing after it"),
+            _ => throw Fail($"unknown command '{verb}' (known: click, type, key, wait, frames, drag, shot, quit)"),
         };
     }
 

@@ -50,6 +50,7 @@ public sealed class GameBoot : IDisposable
             StartFreshRun();
             var store = InstallEngine(host, folders, dataPath);
             var settings = ReadSettings(store).With(options);
+            host.SetService(settings);
             Log.Info($"Pictello {settings.VersionCode}: data in {dataPath}");
             ApplyDeviceSettings(host, settings);
 

@@ -6,6 +6,8 @@ public sealed record GameLinks
     /// <summary>The makers' web host; the privacy policy is its "/policy.html".</summary>
     public string WebHost { get; init; } = string.Empty;
 
+    public string PrivacyPolicy => WebHost.TrimEnd('/') + "/policy.html";
+
     public string Download { get; init; } = string.Empty;
 
     public string Promotion { get; init; } = string.Empty;

@@ -87,6 +87,17 @@ public sealed class ShotPlayerTests : IDisposable
     }
 
     [Fact]
+    public void QuitEndsTheTourBeforeTheLinesAfterIt()
+    {
+        var player = Play("frames 2\nquit\nshot never\n");
+
+        Assert.Null(player.Error);
+        Assert.True(player.Finished);
+        Assert.Empty(player.SavedShots);
+        Assert.Equal(2, _host.Clock.FrameCount);
+    }
+
+    [Fact]
     public void AMissingNodeStopsTheScriptAfterTheTimeout()
     {
         var hidden = new Node(_host, "Hidden");

@@ -10,7 +10,7 @@ public sealed class ShotScriptTests
     [Fact]
     public void ReadsEveryCommandWithItsLine()
     {
-        const string text = "# tour of the start screen\r\n\nclick Canvas/Start Button\ntype 你好 world \nkey backspace\nwait 0.5\nframes 3\ndrag Canvas/My List 0 -300.5\nshot start_01\n";
+        const string text = "# tour of the start screen\r\n\nclick Canvas/Start Button\ntype 你好 world \nkey backspace\nwait 0.5\nframes 3\ndrag Canvas/My List 0 -300.5\nshot start_01\nquit\n";
         var script = ShotScript.Parse(text, "tour.txt");
         Assert.Equal(
             new ShotCommand[]
@@ -22,6 +22,7 @@ public sealed class ShotScriptTests
                 new FramesCommand(7, 3),
                 new DragCommand(8, "Canvas/My List", new Vector2(0f, -300.5f)),
                 new TakeShotCommand(9, "start_01"),
+                new QuitCommand(10),
             },
             script.Commands);
     }
@@ -37,6 +38,7 @@ public sealed class ShotScriptTests
     [InlineData("# ok\ndrag Canvas/List 10", 2, "'drag' needs a node path and a distance DX DY")]
     [InlineData("shot ../outside", 1, "'../outside' is not a plain file name")]
     [InlineData("shot ..", 1, "'..' is not a plain file name")]
+    [InlineData("quit now", 1, "'quit' takes nothing after it")]
     public void BadLinesAreReportedWithTheirNumber(string text, int line, string problem)
     {
         var error = Assert.Throws<ShotScriptException>(() => ShotScript.Parse(text, "tour.txt"));

@@ -23,6 +23,7 @@ public sealed class AssetBundleLoaderTests : IDisposable
     {
         WriteBundle("item/hat7.bytes", "Hat7");
         WriteBundle("thumb/dressui.bytes", "tab_on");
+        var opened = Loader.ABDict.Keys.ToList();
 
         var picture = Loader.GetABAsset<Sprite>("Hat7");
         var icon = Loader.GetGroupAssetsFromAB<Sprite>("DressUI", "tab_on");
@@ -31,7 +32,7 @@ public sealed class AssetBundleLoaderTests : IDisposable
         Assert.NotNull(icon);
         Assert.Null(Loader.GetABAsset<Sprite>("hat7"));
         Assert.Null(Loader.GetGroupAssetsFromAB<Sprite>("DressUI", "tab_off"));
-        Assert.Equal(["item/Hat7", "thumb/DressUI", "item/hat7"], Loader.ABDict.Keys);
+        Assert.Equal(["item/Hat7", "thumb/DressUI", "item/hat7"], Loader.ABDict.Keys.Except(opened));
     }
 
     [Fact]

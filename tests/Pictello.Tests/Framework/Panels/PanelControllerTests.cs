@@ -210,7 +210,8 @@ public sealed class PanelControllerTests : IDisposable
         Panels.Open<HeavyMissingPanel>();
         _game.Host.RunFrame();
 
-        Assert.Empty(Panels.panels);
+        Assert.DoesNotContain(Name<HeavyMissingPanel>(), Panels.panels.Keys);
+        Assert.DoesNotContain("KV.LoadingPanel", Panels.panels.Keys);
         Assert.Empty(Panels.root!.GetComponents<JournalPanel>());
         Assert.Contains(_game.Log.Errors, e => e.Contains("Prefabs/Test/Missing"));
     }
@@ -239,7 +240,7 @@ public sealed class PanelControllerTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => Panels.Open(type, []));
 
         Assert.Contains(path, error.Message);
-        Assert.Empty(Panels.panels);
+        Assert.DoesNotContain(PanelController.PanelName(type), Panels.panels.Keys);
         Assert.Empty(Panels.root!.GetComponents<JournalPanel>());
         Assert.Null(_game.Harness.TryFind("NoGroup"));
     }

@@ -12,11 +12,12 @@ namespace Pictello.Tests.Screens;
 public sealed class StartPanelTests : IDisposable
 {
     private readonly List<string> _opened = [];
-    private readonly BootedGame _game;
+    private BootedGame? _game;
 
-    public StartPanelTests()
-    {
-        _game = new BootedGame(beforeFirstFrame: game =>
+    public void Dispose() => _game?.Dispose();
+
+    private BootedGame Boot(string language = "English")
+        => _game = new BootedGame(options: new LaunchOptions { Language = language }, beforeFirstFrame: game =>
         {
             WriteBundle(game, "thumb/loadingui.bytes", "start_e", "start_c", "start_bg");
             WriteBundle(game, "item/logo_e.bytes", "logo_e");
@@ -24,37 +25,40 @@ public sealed class StartPanelTests : IDisposable
             var store = UrlOpener.For(game.Host).StorePageTemplate;
             game.Host.SetService(new UrlOpener(new RecordingLauncher(_opened)) { StorePageTemplate = store });
         });
-    }
 
-    public void Dispose() => _game.Dispose();
-
-    [Fact]
-    public void TheLogoGrowsInThenTheStartButtonWithEnglishPictures()
+    [Theory]
+    [InlineData("English", "e")]
+    [InlineData("ChineseSimplified", "c")]
+    [InlineData("ChineseTraditional", "c")]
+    public void TheLogoGrowsInThenTheStartButtonLetteredForTheLanguage(string language, string lettering)
     {
-        var start = Assert.IsType<StartPanel>(_game.Panels.panels[nameof(StartPanel)]);
-        Assert.Equal("logo_e", start.logo!.GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal("start_e", start.startBtn!.GetComponent<Image>()!.Sprite!.Name);
+        var game = Boot(language);
+
+        var start = Assert.IsType<StartPanel>(game.Panels.panels[nameof(StartPanel)]);
+        Assert.Equal("logo_" + lettering, start.logo!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("start_" + lettering, start.startBtn!.GetComponent<Image>()!.Sprite!.Name);
 
         // A tween made during a frame starts moving on the next one.
-        _game.Host.Step(0.5f + (1f / 60f));
+        game.Host.Step(0.5f + (1f / 60f));
         Assert.Equal(Vector2.One, start.logo.LocalScale);
         Assert.InRange(start.startBtn.LocalScale.X, 0f, 0.1f);
 
-        _game.Host.Step(0.5f);
+        game.Host.Step(0.5f);
         Assert.Equal(Vector2.One, start.startBtn.LocalScale);
     }
 
     [Fact]
     public void ThePolicyLinkOpensTheMakersPageAndTheStartButtonLeaves()
     {
-        _game.Host.Step(1f);
+        var game = Boot();
+        game.Host.Step(1f);
 
-        _game.Harness.Click("StartPanel/bg/Policy");
+        game.Harness.Click("StartPanel/bg/Policy");
         Assert.Equal(["https://www.pictello.example/policy.html"], _opened);
 
-        _game.Harness.Click("StartPanel/StartBtn");
-        _game.Host.RunFrame();
-        Assert.False(_game.Panels.panels.ContainsKey(nameof(StartPanel)));
+        game.Harness.Click("StartPanel/StartBtn");
+        game.Host.RunFrame();
+        Assert.False(game.Panels.panels.ContainsKey(nameof(StartPanel)));
     }
 
     private static void WriteBundle(BootedGame game, string file, params string[] names)

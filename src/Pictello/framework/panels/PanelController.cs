@@ -134,9 +134,16 @@ public sealed class PanelController : SingleTon<PanelController>
 
         yield return new WaitForSeconds(LoadingStepSeconds);
         panels[name] = panel;
-        panel.OnShow(para);
-        panel.OpenAnimation();
-        Close(loadingName);
+        try
+        {
+            panel.OnShow(para);
+            panel.OpenAnimation();
+        }
+        finally
+        {
+            // A panel that fails while showing must not leave the cover blocking the whole screen.
+            Close(loadingName);
+        }
     }
 
     internal void openNextPanel(string name)

@@ -217,6 +217,16 @@ public sealed class PanelControllerTests : IDisposable
     }
 
     [Fact]
+    public void AHeavyPanelThatFailsWhileShowingStillTakesItsCoverAway()
+    {
+        Panels.Open<HeavyFailingShowPanel>();
+        _game.Host.Step(1.1f);
+
+        Assert.DoesNotContain("KV.LoadingPanel", Panels.panels.Keys);
+        Assert.Contains(_game.Log.Errors, e => e.Contains("show failed"));
+    }
+
+    [Fact]
     public void APressedButtonShrinksAndRunsItsActionAfterTwoTenths()
     {
         var panel = Open<PressPanel>();

@@ -103,6 +103,18 @@ public sealed class NoGroupPanel : JournalPanel
     protected override void Configure() => PanelPath = "Prefabs/Test/NoGroup";
 }
 
+/// <summary>A heavy panel whose arguments handler fails.</summary>
+public sealed class HeavyFailingShowPanel : JournalPanel
+{
+    public override void OnShow(object[] para)
+    {
+        base.OnShow(para);
+        throw new InvalidOperationException("show failed");
+    }
+
+    protected override void Configure() => isLoading = true;
+}
+
 public sealed class HeavyMissingPanel : JournalPanel
 {
     protected override void Configure()

@@ -1,3 +1,4 @@
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
 using Pictello.Engine.Timing;
@@ -68,6 +69,13 @@ public class ImageEffect : Behaviour
     {
         if (sprite_frames.Length < 2)
         {
+            return;
+        }
+
+        // A frame must last some time, or the wrap-around of a loop would never end.
+        if (!(duration > 0f))
+        {
+            Log.Error($"ImageEffect on '{Node.Name}' not played: its frame duration is {duration}.");
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
 using Pictello.Engine.UI;
@@ -66,6 +67,22 @@ public sealed class ImageEffectTests : IDisposable
         effect.play_once();
 
         Assert.False(effect.is_playing);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    public void AFrameDurationOfNoTimeIsRefusedInsteadOfStallingTheFrame(float duration)
+    {
+        using var log = new LogRecorder();
+        var (effect, _) = Make(loop: false, onLoad: false);
+        effect.duration = duration;
+
+        effect.play_loop();
+        _scene.Harness.RunFrames(2);
+
+        Assert.False(effect.is_playing);
+        Assert.Contains(log.Errors, e => e.Contains("frame duration", StringComparison.Ordinal));
     }
 
     private (ImageEffect Effect, Image Image) Make(bool loop, bool onLoad)

@@ -29,6 +29,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Texture uploads so far (first uploads and refreshes).</summary>
     public int TextureUploads => _textures.Uploads;
 
+    /// <summary>Textures that have a GPU copy now.</summary>
+    public int GpuTextureCount => _textures.LiveCount;
+
     public void Present(DrawList frame)
     {
         var width = Rl.GetRenderWidth();

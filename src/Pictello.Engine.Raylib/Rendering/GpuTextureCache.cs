@@ -35,8 +35,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>A 1x1 white texture for untextured triangles.</summary>
     public uint White { get; }
 
-    public int Uploads { get; private set; }
-
     /// <summary>GPU copies held now, the white texture not counted.</summary>
     public int LiveCount => _live.Count;
 
@@ -119,7 +117,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         _live[id] = new WeakReference<Pictello.Engine.Rendering.Texture2D>(texture);
         texture.GpuHandle = new GpuTexture(this, id, texture.Repeat);
         texture.GpuVersion = texture.Version;
-        Uploads++;
         return id;
     }
 
@@ -132,7 +129,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
 
         texture.GpuVersion = texture.Version;
-        Uploads++;
     }
 
     private byte[] Premultiplied(Pictello.Engine.Rendering.Texture2D texture)

@@ -7,13 +7,20 @@ namespace Pictello.Engine.Raylib;
 /// <summary>
 /// Uploads textures on first use and again whenever their pixels change. Pixels go up
 /// premultiplied, so filtering at the edge of a trimmed sprite blends towards transparent
-/// instead of towards black. Released textures are freed on the render thread.
+/// instead of towards black. Released textures are freed on the render thread, and so, every
+/// <see cref="SweepInterval"/> draws, are the copies of textures the game dropped without releasing.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly ConcurrentQueue<uint> _released = new();
-    private readonly HashSet<uint> _live = [];
+    /// <summary>Draws between two looks for GPU copies whose texture was collected.</summary>
+    public const int SweepInterval = 120;
+
+    // Weak, so a copy never keeps its texture alive; a dead texture means a copy nobody can release.
+    private readonly Dictionary<uint, WeakReference<Pictello.Engine.Rendering.Texture2D>> _live = [];
+    private readonly List<uint> _dead = [];
     private byte[] _scratch = [];
+    private int _drawsSinceSweep;
 
     public GpuTextureCache()
     {
@@ -28,12 +35,13 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>A 1x1 white texture for untextured triangles.</summary>
     public uint White { get; }
 
-    public int Uploads { get; private set; }
+    /// <summary>GPU copies held now, the white texture not counted.</summary>
+    public int LiveCount => _live.Count;
 
     /// <summary>The GPU id of <paramref name="texture"/>, uploading or refreshing it first.</summary>
     public uint Resolve(Pictello.Engine.Rendering.Texture2D texture)
     {
-        if (texture.GpuHandle is GpuTexture gpu && gpu.Owner == this && _live.Contains(gpu.Id))
+        if (texture.GpuHandle is GpuTexture gpu && gpu.Owner == this && _live.ContainsKey(gpu.Id))
         {
             if (texture.GpuVersion != texture.Version)
             {
@@ -52,7 +60,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return Upload(texture);
     }
 
-    /// <summary>Frees the GPU copies of textures released since the last call.</summary>
+    /// <summary>Frees the GPU copies of textures released since the last call, and now and then those of collected ones.</summary>
     public void FreeReleased()
     {
         while (_released.TryDequeue(out var id))
@@ -62,6 +70,31 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Rlgl.UnloadTexture(id);
             }
         }
+
+        if (++_drawsSinceSweep >= SweepInterval)
+        {
+            _drawsSinceSweep = 0;
+            FreeCollected();
+        }
+    }
+
+    private void FreeCollected()
+    {
+        foreach (var (id, texture) in _live)
+        {
+            if (!texture.TryGetTarget(out _))
+            {
+                _dead.Add(id);
+            }
+        }
+
+        foreach (var id in _dead)
+        {
+            _live.Remove(id);
+            Rlgl.UnloadTexture(id);
+        }
+
+        _dead.Clear();
     }
 
     private uint Upload(Pictello.Engine.Rendering.Texture2D texture)
@@ -81,10 +114,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         SetWrap(id, texture.Repeat);
-        _live.Add(id);
+        _live[id] = new WeakReference<Pictello.Engine.Rendering.Texture2D>(texture);
         texture.GpuHandle = new GpuTexture(this, id, texture.Repeat);
         texture.GpuVersion = texture.Version;
-        Uploads++;
         return id;
     }
 
@@ -97,7 +129,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
 
         texture.GpuVersion = texture.Version;
-        Uploads++;
     }
 
     private byte[] Premultiplied(Pictello.Engine.Rendering.Texture2D texture)
@@ -131,7 +162,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         Pictello.Engine.Rendering.Texture2D.Released -= OnReleased;
         FreeReleased();
-        foreach (var id in _live)
+        foreach (var id in _live.Keys)
         {
             Rlgl.UnloadTexture(id);
         }

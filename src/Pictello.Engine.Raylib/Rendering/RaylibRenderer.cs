@@ -26,8 +26,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Triangles drawn by the last Present or RenderToTexture.</summary>
     public int LastTriangleCount { get; private set; }
 
-    /// <summary>Texture uploads so far (first uploads and refreshes).</summary>
-    public int TextureUploads => _textures.Uploads;
+    /// <summary>Textures that have a GPU copy now.</summary>
+    public int GpuTextureCount => _textures.LiveCount;
 
     public void Present(DrawList frame)
     {

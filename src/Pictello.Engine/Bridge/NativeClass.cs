@@ -27,11 +27,10 @@ public sealed class NativeClass
     }
 
     public NativeClass StaticMethod(string name, Action<object?[]> method)
-        => StaticMethod(name, args =>
-        {
-            method(args);
-            return null;
-        });
+    {
+        Statics.AddMethod(name, method);
+        return this;
+    }
 
     public NativeClass StaticField(string name, Func<object?> getter)
     {

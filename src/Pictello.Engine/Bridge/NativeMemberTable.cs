@@ -14,6 +14,13 @@ internal sealed class NativeMemberTable(string owner)
 
     public void AddMethod(string name, NativeMethod method) => _methods[name] = method;
 
+    /// <summary>A method that returns nothing, as the table stores it (its calls give null).</summary>
+    public void AddMethod(string name, Action<object?[]> method) => _methods[name] = args =>
+    {
+        method(args);
+        return null;
+    };
+
     public void AddField(string name, Func<object?> getter) => _fields[name] = getter;
 
     public T? Call<T>(string name, object?[]? args)

@@ -24,11 +24,10 @@ public sealed class NativeObject
     }
 
     public NativeObject Method(string name, Action<object?[]> method)
-        => Method(name, args =>
-        {
-            method(args);
-            return null;
-        });
+    {
+        _members.AddMethod(name, method);
+        return this;
+    }
 
     public NativeObject Field(string name, Func<object?> getter)
     {

@@ -32,7 +32,8 @@ internal static class TextRasterizer
         }
 
         var texture = new Texture2D(width, height, $"Text \"{Abbreviate(layout.Text)}\"");
-        texture.SetPixelData(ExpandToWhite(bitmap));
+        ExpandToWhite(bitmap, texture.GetPixelData());
+        texture.MarkChanged();
         return (texture, scale, padding);
     }
 
@@ -105,12 +106,12 @@ internal static class TextRasterizer
         return (first, last - first);
     }
 
-    private static byte[] ExpandToWhite(SKBitmap alpha)
+    // Straight into the texture's own buffer: a second full-size copy per text would only be garbage.
+    private static void ExpandToWhite(SKBitmap alpha, byte[] rgba)
     {
         var width = alpha.Width;
         var rowBytes = alpha.RowBytes;
         var source = alpha.GetPixelSpan();
-        var rgba = new byte[width * alpha.Height * 4];
         for (var y = 0; y < alpha.Height; y++)
         {
             var row = source.Slice(y * rowBytes, width);
@@ -124,8 +125,6 @@ internal static class TextRasterizer
                 target += 4;
             }
         }
-
-        return rgba;
     }
 
     private static string Abbreviate(string text) => text.Length <= 24 ? text : string.Concat(text.AsSpan(0, 24), "…");

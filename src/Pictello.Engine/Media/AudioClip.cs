@@ -8,7 +8,4 @@ public sealed class AudioClip(string name, byte[] data, string format)
     public byte[] Data { get; } = data;
 
     public string Format { get; } = format;
-
-    /// <summary>The audio backend's decoded copy.</summary>
-    public object? BackendHandle { get; set; }
 }

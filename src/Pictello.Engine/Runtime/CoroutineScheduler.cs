@@ -84,10 +84,25 @@ public sealed class CoroutineScheduler
             Coroutine.WaitKind.NextFrame => _clock.FrameCount >= coroutine.ResumeFrame,
             Coroutine.WaitKind.ScaledSeconds => _clock.ScaledSeconds + TimeTolerance >= coroutine.WaitUntilTime,
             Coroutine.WaitKind.RealSeconds => _clock.UnscaledSeconds + TimeTolerance >= coroutine.WaitUntilTime,
-            Coroutine.WaitKind.Condition => coroutine.Condition!(),
+            Coroutine.WaitKind.Condition => ConditionHolds(coroutine),
             Coroutine.WaitKind.OtherCoroutine => coroutine.Awaited!.IsDone,
             _ => true,
         };
+    }
+
+    // A throwing condition ends its own coroutine only; the frame and the other coroutines go on.
+    private static bool ConditionHolds(Coroutine coroutine)
+    {
+        try
+        {
+            return coroutine.Condition!();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex);
+            coroutine.Finish();
+            return false;
+        }
     }
 
     private void Advance(Coroutine coroutine)

@@ -68,9 +68,23 @@ public sealed class EngineHost : IDisposable
 
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
 
+    /// <summary>The first registered system of type <typeparamref name="T"/>; allocation-free, as components ask every frame.</summary>
     public T? GetSystem<T>()
         where T : class, IFrameSystem
-        => _systems.Values.SelectMany(s => s).OfType<T>().FirstOrDefault();
+    {
+        foreach (var systems in _systems.Values)
+        {
+            foreach (var system in systems)
+            {
+                if (system is T match)
+                {
+                    return match;
+                }
+            }
+        }
+
+        return null;
+    }
 
     public void SetService<T>(T service)
         where T : class

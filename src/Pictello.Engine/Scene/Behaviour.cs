@@ -28,10 +28,11 @@ public abstract class Behaviour : Component
     private static IEnumerator Repeating(Action action, float delaySeconds, float intervalSeconds)
     {
         yield return new WaitForSeconds(delaySeconds);
+        var interval = new WaitForSeconds(intervalSeconds);
         while (true)
         {
             action();
-            yield return new WaitForSeconds(intervalSeconds);
+            yield return interval;
         }
     }
 }

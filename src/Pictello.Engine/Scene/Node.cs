@@ -166,6 +166,23 @@ public sealed class Node
 
     public Vector2 LocalToWorldPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
+    /// <summary>The centre of the node's rect in world (screen) pixels.</summary>
+    public Vector2 WorldCenter => LocalToWorldPoint(Rect.Center);
+
+    /// <summary>True for <paramref name="ancestor"/> itself and every node below it.</summary>
+    public bool IsSelfOrDescendantOf(Node ancestor)
+    {
+        for (var node = this; node is not null; node = node._parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active)
@@ -233,12 +250,9 @@ public sealed class Node
             return;
         }
 
-        for (var p = parent; p is not null; p = p.Parent)
+        if (parent is not null && parent.IsSelfOrDescendantOf(this))
         {
-            if (p == this)
-            {
-                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
-            }
+            throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         }
 
         var world = Position;

@@ -87,7 +87,7 @@ public sealed class HeadlessHarness : IDisposable
     }
 
     /// <summary>The screen point at the centre of a node's rect.</summary>
-    public Vector2 CenterOf(Node node) => node.LocalToWorldPoint(node.Rect.Center);
+    public Vector2 CenterOf(Node node) => node.WorldCenter;
 
     /// <summary>
     /// Presses and releases at the centre of the node (two frames). Throws when another node
@@ -95,9 +95,7 @@ public sealed class HeadlessHarness : IDisposable
     /// </summary>
     public Node? Click(string path, bool allowCovered = false)
     {
-        var target = Find(path);
-        var point = CenterOf(target);
-        var hit = Aim(target, point, allowCovered);
+        var (point, hit) = Aim(Find(path), allowCovered);
         ClickAt(point);
         return hit;
     }
@@ -122,9 +120,7 @@ public sealed class HeadlessHarness : IDisposable
     public void Drag(string path, Vector2 screenDelta, int frames = 10, bool allowCovered = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
-        var target = Find(path);
-        var start = CenterOf(target);
-        Aim(target, start, allowCovered);
+        var (start, _) = Aim(Find(path), allowCovered);
         Host.Input.MovePointer(start);
         Host.Input.PressPointer();
         Host.RunFrame();
@@ -171,7 +167,8 @@ public sealed class HeadlessHarness : IDisposable
         Events.RebuildRaycasts();
     }
 
-    private Node? Aim(Node target, Vector2 point, bool allowCovered)
+    /// <summary>The target's centre once pending layout is done, and what the pointer hits there.</summary>
+    private (Vector2 Point, Node? Hit) Aim(Node target, bool allowCovered)
     {
         if (!target.ActiveInHierarchy)
         {
@@ -179,10 +176,11 @@ public sealed class HeadlessHarness : IDisposable
         }
 
         Settle();
+        var point = target.WorldCenter;
         var hit = Events.Raycast(point);
-        if (allowCovered || (hit is { Interactable: true } h && IsSelfOrDescendant(h.Node, target)))
+        if (allowCovered || (hit is { Interactable: true } h && h.Node.IsSelfOrDescendantOf(target)))
         {
-            return hit?.Node;
+            return (point, hit?.Node);
         }
 
         var what = hit switch
@@ -192,18 +190,5 @@ public sealed class HeadlessHarness : IDisposable
             _ => $"'{hit.Value.Node.PathFromRoot}' lies on top there",
         };
         throw new InvalidOperationException($"Pointer at {point} aimed at '{target.PathFromRoot}', but {what}.");
-    }
-
-    private static bool IsSelfOrDescendant(Node node, Node ancestor)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

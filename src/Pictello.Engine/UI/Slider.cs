@@ -33,8 +33,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             _minValue = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
+            Reapply();
         }
     }
 
@@ -44,8 +43,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             _maxValue = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
+            Reapply();
         }
     }
 
@@ -55,8 +53,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         set
         {
             _wholeNumbers = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
+            Reapply();
         }
     }
 
@@ -123,6 +120,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     {
         base.OnCloned(map);
         _onValueChanged = new UiEvent<float>();
+    }
+
+    /// <summary>Fits the value to a changed range or rounding, telling listeners when it moved.</summary>
+    private void Reapply()
+    {
+        Set(_value, notify: true);
+        UpdateVisuals();
     }
 
     private void Set(float input, bool notify)

@@ -115,8 +115,15 @@ public sealed class Text : Graphic, ITextureHolder, ILayoutElement
     protected internal override void PopulateDraw(GraphicDrawContext context)
     {
         var layout = GetLayout();
+        if (layout.Width <= 0f)
+        {
+            // Nothing to show: the old string's texture goes back to the cache instead of being held.
+            ReleaseTexture();
+            return;
+        }
+
         var scale = RasterScale(context.LocalToWorld);
-        if (layout.Width <= 0f || scale <= 0f)
+        if (scale <= 0f)
         {
             return;
         }

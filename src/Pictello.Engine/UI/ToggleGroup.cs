@@ -44,14 +44,7 @@ public sealed class ToggleGroup : Component
                 continue;
             }
 
-            if (sendCallback)
-            {
-                other.IsOn = false;
-            }
-            else
-            {
-                other.SetIsOnWithoutNotify(false);
-            }
+            SwitchOff(other, sendCallback);
         }
     }
 
@@ -63,14 +56,7 @@ public sealed class ToggleGroup : Component
         {
             for (var i = 0; i < _toggles.Count; i++)
             {
-                if (sendCallback)
-                {
-                    _toggles[i].IsOn = false;
-                }
-                else
-                {
-                    _toggles[i].SetIsOnWithoutNotify(false);
-                }
+                SwitchOff(_toggles[i], sendCallback);
             }
         }
         finally
@@ -113,5 +99,17 @@ public sealed class ToggleGroup : Component
     {
         base.OnCloned(map);
         _toggles = [];
+    }
+
+    private static void SwitchOff(Toggle toggle, bool sendCallback)
+    {
+        if (sendCallback)
+        {
+            toggle.IsOn = false;
+        }
+        else
+        {
+            toggle.SetIsOnWithoutNotify(false);
+        }
     }
 }

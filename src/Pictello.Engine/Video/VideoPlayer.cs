@@ -17,7 +17,7 @@ public sealed class VideoPlayer : Component, ITextureHolder
 
     private VideoClip? _clip;
     private double _time;
-    private bool _ownsTexture;
+    private Texture2D? _ownTexture;
 
     public VideoClip? Clip
     {
@@ -144,10 +144,9 @@ public sealed class VideoPlayer : Component, ITextureHolder
 
     protected internal override void OnDestroy()
     {
-        if (_ownsTexture)
-        {
-            TargetTexture?.Release();
-        }
+        // Only the texture the player made: one the game handed in stays the game's to release.
+        _ownTexture?.Release();
+        _ownTexture = null;
     }
 
     private void Seek(double seconds)
@@ -169,8 +168,9 @@ public sealed class VideoPlayer : Component, ITextureHolder
             return;
         }
 
-        TargetTexture = new Texture2D(clip.Width, clip.Height, clip.Name);
-        _ownsTexture = true;
+        _ownTexture?.Release();
+        _ownTexture = new Texture2D(clip.Width, clip.Height, clip.Name);
+        TargetTexture = _ownTexture;
     }
 
     private void Show(int index)

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Text.Json;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 
 namespace Pictello.Engine.Resources.Bundles;
@@ -75,12 +76,11 @@ public sealed class SpriteBundle : IDisposable
             return null;
         }
 
-        var zipEntry = _zip.GetEntry(entry.File)
-            ?? throw new InvalidDataException($"Bundle '{Name}' lists '{entry.File}' but does not hold it.");
-        using var stream = zipEntry.Open();
-        using var buffer = new MemoryStream();
-        stream.CopyTo(buffer);
-        var texture = Texture2D.FromEncoded(buffer.ToArray(), name);
+        if (ReadPicture(entry) is not { } texture)
+        {
+            return null;
+        }
+
         var pivot = entry.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
         var border = entry.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
         sprite = new Sprite(name, texture, pivot: pivot, border: border, pixelsPerUnit: entry.PixelsPerUnit ?? 100f);
@@ -88,7 +88,8 @@ public sealed class SpriteBundle : IDisposable
         return sprite;
     }
 
-    public IReadOnlyList<Sprite> LoadAllSprites() => _entries.Keys.Select(n => LoadSprite(n)!).ToList();
+    /// <summary>Every sprite that can be read; damaged ones are logged and left out.</summary>
+    public IReadOnlyList<Sprite> LoadAllSprites() => _entries.Keys.Select(LoadSprite).OfType<Sprite>().ToList();
 
     /// <summary>Closes the file; with <paramref name="unloadAllLoadedObjects"/> the loaded pictures are released too.</summary>
     public void Unload(bool unloadAllLoadedObjects)
@@ -114,4 +115,23 @@ public sealed class SpriteBundle : IDisposable
     }
 
     public void Dispose() => Unload(false);
+
+    // A damaged entry is treated like a missing name, so one bad picture costs that picture only.
+    private Texture2D? ReadPicture(BundleSpriteEntry entry)
+    {
+        try
+        {
+            var zipEntry = _zip.GetEntry(entry.File)
+                ?? throw new InvalidDataException($"the file '{entry.File}' is missing");
+            using var stream = zipEntry.Open();
+            using var buffer = new MemoryStream();
+            stream.CopyTo(buffer);
+            return Texture2D.FromEncoded(buffer.ToArray(), entry.Name);
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.Error($"Bundle '{Name}': sprite '{entry.Name}' cannot be read ({ex.Message}).");
+            return null;
+        }
+    }
 }

@@ -115,7 +115,7 @@ public sealed class ShotPlayer
                         yield return step;
                     }
 
-                    var point = Centre(clicked!);
+                    var point = clicked!.WorldCenter;
                     WarnWhenCovered(click, clicked!, point);
                     input.MovePointer(point);
                     input.PressPointer();
@@ -199,7 +199,7 @@ public sealed class ShotPlayer
     private IEnumerable<ShotCommand> Drag(DragCommand drag, Node node)
     {
         var input = _host.Input;
-        var start = Centre(node);
+        var start = node.WorldCenter;
         var layoutToWorld = node.Parent?.LocalToWorld ?? Matrix3x2.Identity;
         var end = start + Vector2.TransformNormal(drag.Delta, layoutToWorld);
         input.MovePointer(start);
@@ -220,21 +220,6 @@ public sealed class ShotPlayer
         yield return drag;
     }
 
-    private static bool IsWithin(Node node, Node ancestor)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static Vector2 Centre(Node node) => node.LocalToWorldPoint(node.Rect.Center);
-
     // A tour goes on when something else covers its target, but says so: its shots would mislead otherwise.
     private void WarnWhenCovered(ShotCommand command, Node target, Vector2 point)
     {
@@ -243,7 +228,7 @@ public sealed class ShotPlayer
             return;
         }
 
-        if (IsWithin(hit.Node, target) || IsWithin(target, hit.Node))
+        if (hit.Node.IsSelfOrDescendantOf(target) || target.IsSelfOrDescendantOf(hit.Node))
         {
             return;
         }

@@ -121,6 +121,21 @@ public sealed class CoroutineTests : IDisposable
     }
 
     [Fact]
+    public void AThrowingWaitConditionEndsOnlyItsOwnCoroutine()
+    {
+        using var recorder = new LogRecorder();
+        var broken = _runner.StartCoroutine(Wait(new WaitUntil(() => throw new InvalidOperationException("broken condition"))));
+        var survivor = _runner.StartCoroutine(Wait(new WaitForSeconds(0.1f)));
+
+        _host.Step(0.5f);
+
+        Assert.True(broken.IsDone);
+        Assert.True(survivor.IsDone);
+        Assert.Equal(["done at 6"], _log);
+        Assert.True(recorder.Contains("broken condition"));
+    }
+
+    [Fact]
     public void InvokeRepeatingCallsAtTheDelayAndThenEveryInterval()
     {
         var frames = new List<int>();

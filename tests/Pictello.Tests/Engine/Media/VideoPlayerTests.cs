@@ -111,6 +111,34 @@ public sealed class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTexturesThePlayerMadeAreReleasedByIt()
+    {
+        var released = new List<Texture2D>();
+        void OnReleased(Texture2D texture) => released.Add(texture);
+        Texture2D.Released += OnReleased;
+        try
+        {
+            var player = MakePlayer(FramesOf(Shades));
+            player.Play();
+            var small = player.TargetTexture!;
+            player.Clip = new VideoClip("wide", [Solid(Shades[0], 4)], frameRate: 10f, width: 4, height: 2);
+            player.Play();
+            Assert.Equal([small], released);
+
+            var large = player.TargetTexture!;
+            var games = new Texture2D(4, 2, "the game's");
+            player.TargetTexture = games;
+            player.Node.Destroy();
+
+            Assert.Equal([small, large], released);
+        }
+        finally
+        {
+            Texture2D.Released -= OnReleased;
+        }
+    }
+
+    [Fact]
     public void PlayingWithoutAClipWarnsAndDoesNothing()
     {
         using var log = new LogRecorder();
@@ -129,11 +157,13 @@ public sealed class VideoPlayerTests : IDisposable
         return player;
     }
 
-    private static byte[][] FramesOf(Color32[] shades) => shades.Select(Solid).ToArray();
+    private static byte[][] FramesOf(Color32[] shades) => shades.Select(shade => Solid(shade)).ToArray();
 
-    private static byte[] Solid(Color32 shade)
+    private static byte[] Solid(Color32 shade) => Solid(shade, 2);
+
+    private static byte[] Solid(Color32 shade, int width)
     {
-        var texture = new Texture2D(2, 2);
+        var texture = new Texture2D(width, 2);
         var pixels = texture.GetPixelData();
         for (var i = 0; i < pixels.Length; i += 4)
         {

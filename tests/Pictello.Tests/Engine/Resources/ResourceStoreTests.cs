@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 using Pictello.Engine.Diagnostics;
@@ -125,6 +126,35 @@ public sealed class ResourceStoreTests : IDisposable
 
         Assert.Null(_store.OpenBundle("item/10001"));
         Assert.Contains(log.Errors, e => e.Contains("10001.bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABundleEntryThatIsMissingOrNoPictureIsLoggedAndOnlyItIsLost()
+    {
+        var file = _folder["StreamingAssets/item/10002.bytes"];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var zip = ZipFile.Open(file, ZipArchiveMode.Create))
+        {
+            WriteEntry(zip, BundleIndex.EntryName, Encoding.UTF8.GetBytes(
+                """{ "sprites": [ { "name": "good", "file": "good.png" }, { "name": "gone", "file": "gone.png" }, { "name": "junk", "file": "junk.png" } ] }"""));
+            WriteEntry(zip, "good.png", Picture(4, 4, new Color32(10, 20, 30, 255)).EncodeToPng());
+            WriteEntry(zip, "junk.png", [1, 2, 3]);
+        }
+
+        using var log = new LogRecorder();
+        using var bundle = _store.OpenBundle("item/10002")!;
+
+        Assert.Null(bundle.LoadSprite("gone"));
+        Assert.Null(bundle.LoadSprite("junk"));
+        Assert.Equal(["good"], bundle.LoadAllSprites().Select(s => s.Name));
+        Assert.Contains(log.Errors, e => e.Contains("'gone'", StringComparison.Ordinal) && e.Contains("gone.png", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("'junk'", StringComparison.Ordinal));
+
+        static void WriteEntry(ZipArchive zip, string name, byte[] bytes)
+        {
+            using var stream = zip.CreateEntry(name).Open();
+            stream.Write(bytes);
+        }
     }
 
     [Fact]

@@ -202,6 +202,20 @@ public sealed class TextComponentTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_string_gives_the_old_texture_back()
+    {
+        var text = MakeText("Gone soon");
+        Draw(text);
+        Assert.Single(text.GetTexturesHeld());
+
+        text.Value = string.Empty;
+        Draw(text);
+
+        Assert.Empty(text.GetTexturesHeld());
+        Assert.Equal(0, _list.Indices.Length);
+    }
+
+    [Fact]
     public void In_a_scaled_canvas_text_is_drawn_at_screen_resolution()
     {
         using var harness = HeadlessHarness.Boot(540, 960);

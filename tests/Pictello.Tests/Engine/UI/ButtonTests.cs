@@ -35,6 +35,24 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void ButtonPlacedByALayoutGroupInTheSameFrameIsClickedWhereTheGroupPutsIt()
+    {
+        using var scene = new UiScene();
+        var list = scene.Rect("List", new Vector2(100f, 100f), new Vector2(200f, 400f));
+        list.AddComponent<Pictello.Engine.Layout.VerticalLayoutGroup>();
+        var clicked = new List<string>();
+        foreach (var name in new[] { "First", "Second" })
+        {
+            var button = UiScene.Box(list, name, Vector2.Zero, new Vector2(200f, 100f)).AddComponent<Button>();
+            button.OnClick.AddListener(() => clicked.Add(name));
+        }
+
+        scene.Harness.Click("Root/List/Second");
+
+        Assert.Equal(["Second"], clicked);
+    }
+
+    [Fact]
     public void ReleasingOutsideTheButtonDoesNotClick()
     {
         using var scene = new UiScene();

@@ -1,3 +1,4 @@
+using Pictello.Engine.Events;
 using Pictello.Engine.Testing;
 using Xunit;
 
@@ -29,5 +30,20 @@ public sealed class FrameAllocationTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
         Assert.InRange(scene.NodeCount, 1900, 2100);
         Assert.True(perFrame < 64, $"{perFrame:F0} bytes allocated per frame.");
+    }
+
+    [Fact]
+    public void LookingUpTheEventSystemAllocatesNothing()
+    {
+        using var harness = HeadlessHarness.Boot();
+        Assert.NotNull(EventSystem.Current);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = EventSystem.Current;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

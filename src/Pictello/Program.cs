@@ -17,8 +17,9 @@ catch (ArgumentException ex)
 }
 
 using var host = new EngineHost();
-host.Screen.Width = window.Width;
-host.Screen.Height = window.Height;
+var viewport = Letterbox.Fit(window.Width, window.Height);
+host.Screen.Width = viewport.Width;
+host.Screen.Height = viewport.Height;
 if (launch.Demo)
 {
     DemoScene.Build(host);

@@ -32,7 +32,7 @@ public sealed record WindowOptions
     public int? ExitAfterFrames { get; init; }
 
     /// <summary>
-    /// Reads <c>--shots DIR</c>, <c>--script FILE</c> and <c>--exit-after-frames N</c>; every other
+    /// Reads <c>--window WxH</c>, <c>--shots DIR</c>, <c>--script FILE</c> and <c>--exit-after-frames N</c>; every other
     /// argument is left to the caller. Throws <see cref="ArgumentException"/> with a readable
     /// message for a known flag with a missing or bad value.
     /// </summary>
@@ -43,6 +43,10 @@ public sealed record WindowOptions
         {
             switch (args[i])
             {
+                case "--window":
+                    var (width, height) = WindowSize(args[i], ValueAfter(args, ref i));
+                    options = options with { Width = width, Height = height };
+                    break;
                 case "--shots":
                     options = options with { ShotsDirectory = ValueAfter(args, ref i) };
                     break;
@@ -75,8 +79,19 @@ public sealed record WindowOptions
         return args[i];
     }
 
+    private static (int Width, int Height) WindowSize(string flag, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && IsPositive(parts[0], out var width) && IsPositive(parts[1], out var height)
+            ? (width, height)
+            : throw new ArgumentException($"{flag} needs a size as WIDTHxHEIGHT in pixels, like 1280x720, not '{text}'.");
+    }
+
+    private static bool IsPositive(string text, out int value)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
     private static int PositiveCount(string flag, string text)
-        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+        => IsPositive(text, out var value)
             ? value
             : throw new ArgumentException($"{flag} needs a whole number above 0, not '{text}'.");
 }

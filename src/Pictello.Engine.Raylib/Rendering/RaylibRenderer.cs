@@ -29,17 +29,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures that have a GPU copy now.</summary>
     public int GpuTextureCount => _textures.LiveCount;
 
+    /// <summary>Draws the frame into the window's letter-boxed viewport, with the bars around it.</summary>
     public void Present(DrawList frame)
     {
-        var width = Rl.GetRenderWidth();
-        var height = Rl.GetRenderHeight();
-        if (width <= 0 || height <= 0)
+        var viewport = RaylibWindow.Letterbox;
+        if (viewport.Width <= 0 || viewport.Height <= 0)
         {
             return;
         }
 
+        if (viewport.HasBars)
+        {
+            ClearTo(Letterbox.BarColor);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(viewport.X, 0, viewport.Width, viewport.Height);
+        }
+
         ClearTo(frame.ClearColor);
-        Draw(frame, width, height);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(viewport.X, 0, viewport.Width, viewport.Height);
+        Draw(frame, viewport.X, viewport.Width, viewport.Height);
+        Rlgl.Viewport(0, 0, viewport.WindowWidth, viewport.WindowHeight);
         _presented = true;
     }
 
@@ -57,7 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Rl.BeginTextureMode(target);
             ClearTo(frame.ClearColor);
-            Draw(frame, width, height);
+            Draw(frame, 0, width, height);
             Rl.EndTextureMode();
             return ReadBack(target.Texture.Id, width, height, "capture");
         }
@@ -98,7 +108,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void Draw(DrawList frame, int viewportWidth, int viewportHeight)
+    /// <summary>Draws into the current GL viewport, which starts <paramref name="viewportX"/> pixels from the target's left edge.</summary>
+    private void Draw(DrawList frame, int viewportX, int viewportWidth, int viewportHeight)
     {
         Rlgl.DrawRenderBatchActive();
         _textures.FreeReleased();
@@ -116,7 +127,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         _stream.Bind();
-        var clip = new ScissorState(viewportWidth / (float)targetWidth, viewportHeight / (float)targetHeight);
+        var clip = new ScissorState(viewportX, viewportWidth / (float)targetWidth, viewportHeight / (float)targetHeight);
         DrawProgram? program = null;
         foreach (var batch in frame.Batches)
         {
@@ -182,8 +193,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _textures.Dispose();
     }
 
-    /// <summary>Turns batch clip rectangles (target pixels, y up) into scissor boxes, only when they change.</summary>
-    private struct ScissorState(float scaleX, float scaleY)
+    /// <summary>Turns batch clip rectangles (list pixels, y up) into scissor boxes in window pixels, only when they change.</summary>
+    private struct ScissorState(int offsetX, float scaleX, float scaleY)
     {
         private Rect? _current;
         private bool _started;
@@ -203,9 +214,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 return;
             }
 
-            var x0 = (int)MathF.Round(rect.X * scaleX);
+            var x0 = offsetX + (int)MathF.Round(rect.X * scaleX);
             var y0 = (int)MathF.Round(rect.Y * scaleY);
-            var x1 = (int)MathF.Round(rect.XMax * scaleX);
+            var x1 = offsetX + (int)MathF.Round(rect.XMax * scaleX);
             var y1 = (int)MathF.Round(rect.YMax * scaleY);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));

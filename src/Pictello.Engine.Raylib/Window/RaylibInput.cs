@@ -45,25 +45,37 @@ internal static class RaylibInput
     private static void FeedPointer(InputState input)
     {
         var mouse = Rl.GetMousePosition();
-        var screenWidth = Math.Max(1, Rl.GetScreenWidth());
-        var screenHeight = Math.Max(1, Rl.GetScreenHeight());
-        var scaleX = RaylibWindow.PixelWidth / (float)screenWidth;
-        var scaleY = RaylibWindow.PixelHeight / (float)screenHeight;
-        input.MovePointer(new Vector2(mouse.X * scaleX, RaylibWindow.PixelHeight - (mouse.Y * scaleY)));
-        if (Rl.IsMouseButtonPressed(MouseButton.Left))
+        var scaleX = RaylibWindow.PixelWidth / (float)Math.Max(1, Rl.GetScreenWidth());
+        var scaleY = RaylibWindow.PixelHeight / (float)Math.Max(1, Rl.GetScreenHeight());
+        var sample = new PointerSample(
+            new Vector2(mouse.X * scaleX, mouse.Y * scaleY),
+            Rl.IsMouseButtonPressed(MouseButton.Left),
+            Rl.IsMouseButtonReleased(MouseButton.Left),
+            Rl.GetMouseWheelMove());
+        FeedPointer(input, RaylibWindow.Letterbox, sample);
+    }
+
+    /// <summary>
+    /// Moves the pointer into viewport pixels. Presses and wheel notches on a bar reach nothing; a
+    /// release ends a press wherever it happens, so a drag that leaves the viewport still ends.
+    /// </summary>
+    internal static void FeedPointer(InputState input, Letterbox viewport, PointerSample sample)
+    {
+        input.MovePointer(viewport.ToViewport(sample.WindowPosition));
+        var onViewport = viewport.Contains(sample.WindowPosition);
+        if (sample.Pressed && onViewport)
         {
             input.PressPointer();
         }
 
-        if (Rl.IsMouseButtonReleased(MouseButton.Left))
+        if (sample.Released && input.PointerHeld)
         {
             input.ReleasePointer();
         }
 
-        var wheel = Rl.GetMouseWheelMove();
-        if (wheel != 0f)
+        if (sample.Wheel != 0f && onViewport)
         {
-            input.Scroll(wheel);
+            input.Scroll(sample.Wheel);
         }
     }
 

@@ -91,6 +91,9 @@ public sealed class RaylibWindow : IDisposable
 
     public static int PixelHeight => Rl.GetRenderHeight();
 
+    /// <summary>Where the game draws in the window at its current size.</summary>
+    public static Letterbox Letterbox => Letterbox.Fit(PixelWidth, PixelHeight);
+
     /// <summary>Real time of the last frame, clamped to (0, <see cref="MaxFrameSeconds"/>].</summary>
     public static float FrameSeconds
     {
@@ -101,15 +104,14 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Copies size and density into the host's screen facts; a minimised window keeps the last size.</summary>
+    /// <summary>Copies the viewport's size and the density into the host's screen facts; a minimised window keeps the last size.</summary>
     public static void UpdateScreen(ScreenInfo screen)
     {
-        var width = PixelWidth;
-        var height = PixelHeight;
-        if (width > 0 && height > 0)
+        var viewport = Letterbox;
+        if (viewport.Width > 0 && viewport.Height > 0)
         {
-            screen.Width = width;
-            screen.Height = height;
+            screen.Width = viewport.Width;
+            screen.Height = viewport.Height;
         }
 
         var scale = Rl.GetWindowScaleDPI().X;

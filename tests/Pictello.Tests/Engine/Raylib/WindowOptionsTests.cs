@@ -16,6 +16,13 @@ public sealed class WindowOptionsTests
     }
 
     [Fact]
+    public void WindowFlagSetsTheSize()
+    {
+        var options = WindowOptions.Parse(["--demo", "--window", "1280x720"]);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+    }
+
+    [Fact]
     public void NoFlagsGiveAPlainWindow()
     {
         var options = WindowOptions.Parse([]);
@@ -31,6 +38,9 @@ public sealed class WindowOptionsTests
     [InlineData("--exit-after-frames needs a whole number above 0, not 'soon'", "--exit-after-frames", "soon")]
     [InlineData("--exit-after-frames needs a whole number above 0, not '0'", "--exit-after-frames", "0")]
     [InlineData("--shots DIR and --script FILE go together", "--script", "tour.txt")]
+    [InlineData("--window needs a size as WIDTHxHEIGHT in pixels, like 1280x720, not '1280'", "--window", "1280")]
+    [InlineData("--window needs a size as WIDTHxHEIGHT in pixels, like 1280x720, not '0x720'", "--window", "0x720")]
+    [InlineData("--window needs a size as WIDTHxHEIGHT in pixels, like 1280x720, not '1280x-5'", "--window", "1280x-5")]
     public void BadValuesAreExplained(string message, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => WindowOptions.Parse(args));

@@ -6,8 +6,9 @@ namespace Pictello.RenderTests.Raylib;
 /// <summary>One window and renderer shared by the pixel tests (the process has one GL window).</summary>
 public sealed class WindowFixture : IDisposable
 {
-    public const int Width = 320;
-    public const int Height = 240;
+    // Exactly 9:16, so the whole window is the game's viewport (no letter-box bars).
+    public const int Width = 270;
+    public const int Height = 480;
 
     private readonly Lazy<(RaylibWindow Window, RaylibRenderer Renderer)> _opened = new(() =>
     {

@@ -14,7 +14,7 @@ public readonly record struct Letterbox
     private const int ShapeWidth = 9;
     private const int ShapeHeight = 16;
 
-    /// <summary>The bars' colour: the dark plum of the game's outlines, so the bars read as a frame.</summary>
+    /// <summary>The bars' colour: a dark plum that sits with the game's plum outlines and text, so the bars read as a frame.</summary>
     public static readonly Color BarColor = Color.FromHex("#2B1B3A");
 
     private Letterbox(int windowWidth, int windowHeight, int x, int width)

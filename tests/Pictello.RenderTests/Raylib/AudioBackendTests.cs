@@ -21,7 +21,7 @@ public sealed class AudioBackendTests
         Assert.Same(backend, RaylibAudioBackend.Install(host));
 
         var source = new Node(host, "Music").AddComponent<AudioSource>();
-        source.Clip = new AudioClip("tone", Wave.Sine(440, seconds: 0.5f), "wav");
+        source.Clip = new AudioClip("tone", Sine(440, seconds: 0.5f), "wav");
         source.Loop = true;
         source.Play();
         host.RunFrames(3);
@@ -34,33 +34,14 @@ public sealed class AudioBackendTests
         Assert.True(audioLines.Length <= 1, string.Join(" | ", audioLines.Select(e => e.Message)));
     }
 
-    /// <summary>Mono 16-bit PCM in a RIFF container.</summary>
-    private static class Wave
+    private static byte[] Sine(float hertz, float seconds, int rate = 22050)
     {
-        public static byte[] Sine(float hertz, float seconds, int rate = 22050)
+        var samples = new short[(int)(rate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
         {
-            var samples = (int)(rate * seconds);
-            using var stream = new MemoryStream();
-            using var writer = new BinaryWriter(stream);
-            writer.Write("RIFF"u8);
-            writer.Write(36 + (samples * 2));
-            writer.Write("WAVEfmt "u8);
-            writer.Write(16);
-            writer.Write((short)1);
-            writer.Write((short)1);
-            writer.Write(rate);
-            writer.Write(rate * 2);
-            writer.Write((short)2);
-            writer.Write((short)16);
-            writer.Write("data"u8);
-            writer.Write(samples * 2);
-            for (var i = 0; i < samples; i++)
-            {
-                writer.Write((short)(MathF.Sin(2 * MathF.PI * hertz * i / rate) * 8000));
-            }
-
-            writer.Flush();
-            return stream.ToArray();
+            samples[i] = (short)(MathF.Sin(2 * MathF.PI * hertz * i / rate) * 8000);
         }
+
+        return WaveFile.EncodeMono16(samples, rate);
     }
 }

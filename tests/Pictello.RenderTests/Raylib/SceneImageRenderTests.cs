@@ -18,12 +18,9 @@ public sealed class SceneImageRenderTests(WindowFixture fixture)
     [WindowFact]
     public void ATintedImageIsClippedByItsMaskAndFadedByItsGroup()
     {
-        using var host = new EngineHost(fixture.Renderer);
-        host.Screen.Width = Width;
-        host.Screen.Height = Height;
-        UiSystems.Install(host);
-        var root = new Node(host, "Root");
-        root.AddComponent<Canvas>();
+        using var window = new SceneWindow(fixture, Width, Height);
+        var host = window.Host;
+        var root = window.Root;
         var mask = Child(root, "Mask", new Vector2(0.5f, 1f));
         mask.AddComponent<RectMask>();
         var group = Child(mask, "Group", Vector2.One);

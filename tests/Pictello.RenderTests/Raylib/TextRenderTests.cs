@@ -18,13 +18,10 @@ public sealed class TextRenderTests(WindowFixture fixture)
     [WindowCjkFact]
     public void LatinAndChineseTextShowInTheirColour()
     {
-        using var host = new EngineHost(fixture.Renderer);
-        host.Screen.Width = Width;
-        host.Screen.Height = Height;
-        UiSystems.Install(host);
+        using var window = new SceneWindow(fixture, Width, Height);
+        var host = window.Host;
         host.GetSystem<SceneDrawSystem>()!.ClearColor = Color.White;
-        var root = new Node(host, "Root");
-        root.AddComponent<Canvas>();
+        var root = window.Root;
         var label = new Node(host, "Label") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
         label.SetParent(root);
         var text = label.AddComponent<Text>();

@@ -1,4 +1,4 @@
-using System.Text;
+using Pictello.Engine.Media;
 
 namespace Pictello.ArtGen.Audio;
 
@@ -39,39 +39,12 @@ public static class MusicTrack
             }
         }
 
-        return Wav(synth.ToPcm(), score.SampleRate);
+        return WaveFile.EncodeMono16(synth.ToPcm(), score.SampleRate);
     }
 
     /// <summary>Writes the track unless an identical file is there; returns its size.</summary>
     public static long Write(string path, Score? score = null)
     {
         return Output.OutputFile.Save(path, Render(score ?? Score.Load()));
-    }
-
-    private static byte[] Wav(short[] samples, int rate)
-    {
-        using var stream = new MemoryStream();
-        using var w = new BinaryWriter(stream, Encoding.ASCII);
-        var data = samples.Length * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + data);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(data);
-        foreach (var s in samples)
-        {
-            w.Write(s);
-        }
-
-        w.Flush();
-        return stream.ToArray();
     }
 }

@@ -7,6 +7,7 @@ using Pictello.Engine.Timing;
 /// <summary>
 /// A move button of the dress editor: a tap sends (<see cref="moveID"/>, false) once; holding it
 /// sends (<see cref="moveID"/>, true) every <see cref="Delay"/> seconds and no tap on release.
+/// Sliding off the button stops the repeats; the release still taps unless a repeat was sent.
 /// </summary>
 public class LongButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
@@ -31,11 +32,10 @@ public class LongButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public void OnPointerUp(PointerEventData eventData)
     {
         Log.Info("按钮抬起");
-        var wasDown = IsDown;
         IsDown = false;
 
-        // A press that slid off the button was cancelled there and is no tap.
-        if (wasDown && !isLong)
+        // A press that slid off the button still ends in a tap: only a long press replaces it.
+        if (!isLong)
         {
             EventCenter.Broadcast(EventType.DressPanelMoveItem, moveID, false);
         }

@@ -53,14 +53,26 @@ public sealed class LongButtonTests : IDisposable
     }
 
     [Fact]
-    public void SlidingOffTheButtonCancelsThePress()
+    public void APressThatSlidesOffStopsRepeatingAndStillTapsOnRelease()
     {
         Press();
         _scene.Harness.Host.Input.MovePointer(new Vector2(700, 700));
         _scene.Harness.Step(3f);
         Release();
 
-        Assert.Empty(_sent);
+        Assert.Equal([(3, false)], _sent.Select(s => (s.Id, s.IsLong)));
+    }
+
+    [Fact]
+    public void ALongPressThatSlidesOffSendsNoTapOnRelease()
+    {
+        Press();
+        _scene.Harness.Step(2.5f);
+        _scene.Harness.Host.Input.MovePointer(new Vector2(700, 700));
+        _scene.Harness.Step(3f);
+        Release();
+
+        Assert.Equal([(3, true)], _sent.Select(s => (s.Id, s.IsLong)));
     }
 
     private float Press()

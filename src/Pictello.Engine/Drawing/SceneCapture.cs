@@ -15,13 +15,23 @@ public static class SceneCapture
     public static Texture2D Capture(EngineHost host, Rect? screenArea = null)
     {
         var area = screenArea ?? new Rect(0, 0, host.Screen.Width, host.Screen.Height);
-        var width = (int)MathF.Round(area.Width);
-        var height = (int)MathF.Round(area.Height);
-        if (width <= 0 || height <= 0)
+        return Capture(host, area, (int)MathF.Round(area.Width));
+    }
+
+    /// <summary>
+    /// Draws <paramref name="screenArea"/> scaled to <paramref name="width"/> pixels across (the
+    /// height in proportion). The scene is drawn again at that size, not stretched from the screen,
+    /// so texts and pictures stay sharp in a picture larger than the window.
+    /// </summary>
+    public static Texture2D Capture(EngineHost host, Rect screenArea, int width)
+    {
+        if (screenArea.Width <= 0 || screenArea.Height <= 0 || width <= 0)
         {
-            throw new ArgumentOutOfRangeException(nameof(screenArea), $"A capture needs a positive size, not {area.Width}x{area.Height}.");
+            throw new ArgumentOutOfRangeException(nameof(screenArea), $"A capture needs a positive size, not {screenArea.Width}x{screenArea.Height} at {width} wide.");
         }
 
+        var scale = width / screenArea.Width;
+        var height = Math.Max(1, (int)MathF.Round(screenArea.Height * scale));
         UiContext.Of(host).Layout.Update(force: false);
         var list = new DrawList
         {
@@ -29,7 +39,7 @@ public static class SceneCapture
             Height = height,
             ClearColor = host.GetSystem<SceneDrawSystem>()?.ClearColor ?? Color.Black,
         };
-        new SceneWalker().Walk(host, list, null, area.Min);
+        new SceneWalker().Walk(host, list, null, screenArea.Min, scale);
         return host.Renderer.RenderToTexture(list);
     }
 }

@@ -22,13 +22,15 @@ internal sealed class SceneWalker
     private RaycastList? _raycasts;
     private Matrix3x2 _toTarget;
     private Vector2 _origin;
+    private float _scale = 1f;
     private int _sequence;
 
     /// <summary>
-    /// Walks the host's scene. World points map to target pixels by subtracting <paramref name="origin"/>;
-    /// either output may be null. Ray-cast entries always use screen coordinates.
+    /// Walks the host's scene. World points map to target pixels by subtracting <paramref name="origin"/>
+    /// and then multiplying by <paramref name="scale"/>; either output may be null. Ray-cast entries
+    /// always use screen coordinates.
     /// </summary>
-    public void Walk(EngineHost host, DrawList? list, RaycastList? raycasts, Vector2 origin)
+    public void Walk(EngineHost host, DrawList? list, RaycastList? raycasts, Vector2 origin, float scale = 1f)
     {
         if (list is not null && (_context is null || _context.List != list))
         {
@@ -38,7 +40,8 @@ internal sealed class SceneWalker
         var context = list is null ? null : _context;
         _raycasts = raycasts;
         _origin = origin;
-        _toTarget = Matrix3x2.CreateTranslation(-origin);
+        _scale = scale;
+        _toTarget = Matrix3x2.CreateTranslation(-origin) * Matrix3x2.CreateScale(scale);
         raycasts?.Clear();
 
         _layers.Clear();
@@ -119,7 +122,7 @@ internal sealed class SceneWalker
     {
         if (_raycasts is not null && graphic.RaycastTarget && state.BlocksRaycasts)
         {
-            _raycasts.Add(new RaycastTarget(graphic, clip is { } c ? Offset(c, _origin) : null, state.Interactable));
+            _raycasts.Add(new RaycastTarget(graphic, clip is { } c ? ToScreen(c) : null, state.Interactable));
         }
 
         if (context is null || state.Alpha <= 0f || _failed.Contains(graphic))
@@ -156,7 +159,7 @@ internal sealed class SceneWalker
                     state = state.Within(group);
                     break;
                 case RectMask { Enabled: true } mask:
-                    var rect = Offset(mask.WorldClipRect, -_origin);
+                    var rect = ToTarget(mask.WorldClipRect);
                     clip = clip is { } outer ? outer.Intersect(rect) : rect;
                     break;
             }
@@ -179,7 +182,11 @@ internal sealed class SceneWalker
         return null;
     }
 
-    private static Rect Offset(Rect rect, Vector2 by) => rect with { X = rect.X + by.X, Y = rect.Y + by.Y };
+    private Rect ToTarget(Rect world)
+        => new((world.X - _origin.X) * _scale, (world.Y - _origin.Y) * _scale, world.Width * _scale, world.Height * _scale);
+
+    private Rect ToScreen(Rect target)
+        => new((target.X / _scale) + _origin.X, (target.Y / _scale) + _origin.Y, target.Width / _scale, target.Height / _scale);
 
     private void SortLayers()
     {

@@ -1,4 +1,5 @@
 using Pictello.Engine.Rendering;
+using Pictello.Engine.Scene;
 
 namespace Pictello.Tests.Engine.UI;
 
@@ -11,6 +12,8 @@ internal sealed class RecordingRenderer : IRenderer
 
     public DrawVertex[] CapturedVertices { get; private set; } = [];
 
+    public Rect?[] CapturedClips { get; private set; } = [];
+
     public void Present(DrawList frame)
     {
     }
@@ -20,6 +23,7 @@ internal sealed class RecordingRenderer : IRenderer
         CapturedWidth = frame.Width;
         CapturedHeight = frame.Height;
         CapturedVertices = frame.Vertices.ToArray();
+        CapturedClips = frame.Batches.ToArray().Select(batch => batch.Clip).ToArray();
         return new Texture2D(frame.Width, frame.Height);
     }
 }

@@ -103,6 +103,26 @@ public sealed class SceneDrawTests : IDisposable
         Assert.Equal(new Vector2(100f, 100f), picture[2].Position);
     }
 
+    [Fact]
+    public void CaptureAtAGivenWidthScalesPositionsAndClipsAboutTheAreasOrigin()
+    {
+        var host = _scene.Harness.Host;
+        var renderer = new RecordingRenderer();
+        host.Renderer = renderer;
+        var frame = _scene.Box("Frame", new Vector2(150f, 200f), new Vector2(200f, 200f));
+        frame.AddComponent<RectMask>();
+        UiScene.Box(frame, "Picture", Vector2.Zero, new Vector2(100f, 100f));
+
+        SceneCapture.Capture(host, new Rect(50f, 100f, 200f, 300f), 400);
+
+        Assert.Equal((400, 600), (renderer.CapturedWidth, renderer.CapturedHeight));
+        var picture = renderer.CapturedVertices[^4..];
+        // The 540 x 960 screen halves layout units: the picture spans screen x 75..125, y 100..150.
+        Assert.Equal(new Vector2(50f, 0f), picture[0].Position);
+        Assert.Equal(new Vector2(150f, 100f), picture[2].Position);
+        Assert.Equal(new Rect(50f, 0f, 200f, 200f), renderer.CapturedClips[^1]);
+    }
+
     private Node Layer(string name, int order, Color color)
     {
         var node = new Node(_scene.Harness.Host, name);

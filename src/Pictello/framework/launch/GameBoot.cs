@@ -6,6 +6,7 @@ using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 using Pictello.Engine.Tweens;
 using Pictello.Engine.UI;
+using Pictello.Platform.Pictures;
 
 namespace KV;
 
@@ -42,7 +43,8 @@ public sealed class GameBoot : IDisposable
     public static GameBoot Start(EngineHost host, LaunchOptions options, GameFolders? folders = null, Func<string, string?>? environment = null)
     {
         folders ??= GameFolders.Beside(AppContext.BaseDirectory);
-        var dataPath = DataFolder.Resolve(options.DataDir, environment ?? Environment.GetEnvironmentVariable);
+        environment ??= Environment.GetEnvironmentVariable;
+        var dataPath = DataFolder.Resolve(options.DataDir, environment);
         Directory.CreateDirectory(dataPath);
         var log = RunLogFile.Start(Path.Combine(dataPath, LogsFolder));
         try
@@ -53,6 +55,8 @@ public sealed class GameBoot : IDisposable
             host.SetService(settings);
             Log.Info($"Pictello {settings.VersionCode}: data in {dataPath}");
             ApplyDeviceSettings(host, settings);
+            host.SetService(PictureFolder.Resolve(options.PicturesDir, environment));
+            DesktopPictureBridge.Register(host, settings.AppId, settings.AndroidApiLevel);
 
             var scene = SceneLoader.Load(host, SceneName);
             var launch = scene.GetComponentInChildren<GameLanuch>()

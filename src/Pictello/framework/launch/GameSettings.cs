@@ -20,6 +20,9 @@ public sealed record GameSettings
 
     public string VersionCode { get; init; } = string.Empty;
 
+    /// <summary>The Android API level the app bridge reports on the desktop.</summary>
+    public int AndroidApiLevel { get; init; }
+
     public string? Language { get; init; }
 
     public GameLinks Links { get; init; } = new();

@@ -7,6 +7,8 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
+    public string? PicturesDir { get; init; }
+
     public string? Language { get; init; }
 
     public bool DebugAds { get; init; }
@@ -24,6 +26,7 @@ public sealed record LaunchOptions
                 "--debug-ads" => options with { DebugAds = true },
                 "--material" => options with { Material = true },
                 "--data-dir" => options with { DataDir = ValueOf(args, ref i) },
+                "--pictures-dir" => options with { PicturesDir = ValueOf(args, ref i) },
                 "--lang" => options with { Language = ValueOf(args, ref i) },
                 _ => options,
             };

@@ -20,7 +20,7 @@ internal sealed class BootedGame : IDisposable
 
     /// <param name="beforeFirstFrame">Runs after the scene is built (creation steps done) and before any frame.</param>
     /// <param name="frames">Frames to run at once; 2 brings the game past its launch event.</param>
-    /// <param name="options">Flags of the run; the data folder is always the fixture's own.</param>
+    /// <param name="options">Flags of the run; the data and picture folders are always the fixture's own.</param>
     public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2, LaunchOptions? options = null)
     {
         Harness = HeadlessHarness.Boot(width, height);
@@ -28,7 +28,7 @@ internal sealed class BootedGame : IDisposable
         {
             _boot = GameBoot.Start(
                 Host,
-                (options ?? new LaunchOptions()) with { DataDir = Data.Path },
+                (options ?? new LaunchOptions()) with { DataDir = Data.Path, PicturesDir = Pictures.Path },
                 new GameFolders([GameResources.Folder, TestResources], Streaming.Path));
             beforeFirstFrame?.Invoke(this);
             Host.RunFrames(frames);
@@ -38,6 +38,7 @@ internal sealed class BootedGame : IDisposable
             Harness.Dispose();
             Log.Dispose();
             Data.Dispose();
+            Pictures.Dispose();
             Streaming.Dispose();
             throw;
         }
@@ -48,6 +49,9 @@ internal sealed class BootedGame : IDisposable
     public TempFolder Data { get; } = new();
 
     public TempFolder Streaming { get; } = new();
+
+    /// <summary>The picture folder of the run.</summary>
+    public TempFolder Pictures { get; } = new();
 
     public HeadlessHarness Harness { get; }
 
@@ -65,6 +69,7 @@ internal sealed class BootedGame : IDisposable
         EventCenter.Clear();
         Log.Dispose();
         Data.Dispose();
+        Pictures.Dispose();
         Streaming.Dispose();
     }
 }

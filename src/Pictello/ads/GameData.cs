@@ -8,6 +8,9 @@ public sealed class GameData : SingleTon<GameData>
 {
     private const float TickSeconds = 1f;
 
+    /// <summary>Picture name of the middle-background pattern that the dress screens tint.</summary>
+    public string bgMiddleID = "1731101";
+
     public bool IsOrganic = true;
 
     public int insertTime = 60;

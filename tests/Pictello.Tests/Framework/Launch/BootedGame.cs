@@ -16,12 +16,16 @@ internal sealed class BootedGame : IDisposable
     public static readonly string TestResources =
         Path.Combine(GameResources.RepositoryRoot, "tests", "Pictello.Tests", "Framework", "Launch", "Resources");
 
+    /// <summary>The bundles the build drew, beside the test binaries.</summary>
+    public static readonly string BuiltStreamingAssets = Path.Combine(AppContext.BaseDirectory, GameFolders.StreamingAssetsFolder);
+
     private readonly GameBoot _boot;
 
     /// <param name="beforeFirstFrame">Runs after the scene is built (creation steps done) and before any frame.</param>
     /// <param name="frames">Frames to run at once; 2 brings the game past its launch event.</param>
     /// <param name="options">Flags of the run; the data and picture folders are always the fixture's own.</param>
-    public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2, LaunchOptions? options = null)
+    /// <param name="streamingAssets">Bundles to read instead of the fixture's empty folder (the built art: <see cref="BuiltStreamingAssets"/>).</param>
+    public BootedGame(int width = 1080, int height = 1920, Action<BootedGame>? beforeFirstFrame = null, int frames = 2, LaunchOptions? options = null, string? streamingAssets = null)
     {
         Harness = HeadlessHarness.Boot(width, height);
         try
@@ -29,7 +33,7 @@ internal sealed class BootedGame : IDisposable
             _boot = GameBoot.Start(
                 Host,
                 (options ?? new LaunchOptions()) with { DataDir = Data.Path, PicturesDir = Pictures.Path },
-                new GameFolders([GameResources.Folder, TestResources], Streaming.Path));
+                new GameFolders([GameResources.Folder, TestResources], streamingAssets ?? Streaming.Path));
             beforeFirstFrame?.Invoke(this);
             Host.RunFrames(frames);
         }

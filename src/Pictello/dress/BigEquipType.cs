@@ -1,0 +1,41 @@
+/// <summary>
+/// The slots (layers) of an avatar. 1-28 are the layered body map; 29-33 are kept elsewhere in a
+/// dress (stickers, backgrounds, bubbles). The numbers are stored in tables, records and preferences.
+/// </summary>
+public enum BigEquipType
+{
+    Anim = 0,
+    Body = 1,
+    Lefteye = 2,
+    Righteye = 3,
+    Leftpupil = 4,
+    RightPupil = 5,
+    Nose = 6,
+    Mouth = 7,
+    Eyebrown = 8,
+    Faceacc = 9,
+    Bangs = 10,
+    Lefttemple = 11,
+    Righttemple = 12,
+    Backhair = 13,
+    Leftponytail = 14,
+    Rightponytail = 15,
+    Strayhair = 16,
+    Clothing = 17,
+    Tie = 18,
+    Mask = 19,
+    Earring = 20,
+    Neckacc = 21,
+    EyeMask = 22,
+    Glasses = 23,
+    Headacc = 24,
+    Wing = 25,
+    LeftHand = 26,
+    RightHand = 27,
+    Shinyemoji = 28,
+    Decoration = 29,
+    BackGroundup = 30,
+    Backgroundmiddle = 31,
+    BackGrounddown = 32,
+    Dialog1 = 33,
+}

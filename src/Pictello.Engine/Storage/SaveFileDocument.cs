@@ -8,16 +8,27 @@ namespace Pictello.Engine.Storage;
 /// </summary>
 internal sealed class SaveFileDocument
 {
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly OrderedDictionary<string, SaveEntry> _entries = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Keys => _entries.Keys.ToArray();
 
-    /// <summary>Reads a document; anything that is not in the format is an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// Reads a document; anything that is not in the format is an <see cref="InvalidDataException"/>.
+    /// A leading UTF-8 byte-order mark, as text editors write, is skipped.
+    /// </summary>
     public static SaveFileDocument Parse(byte[] bytes)
     {
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(ByteOrderMark))
+        {
+            text = text[ByteOrderMark.Length..];
+        }
+
         try
         {
-            using var json = JsonDocument.Parse(bytes, SaveFileJson.DocumentOptions);
+            using var json = JsonDocument.Parse(text, SaveFileJson.DocumentOptions);
             if (json.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new InvalidDataException($"the top level is {json.RootElement.ValueKind}, not an object");
@@ -45,7 +56,10 @@ internal sealed class SaveFileDocument
 
     public bool TryGetEntry(string key, out SaveEntry entry) => _entries.TryGetValue(key, out entry);
 
-    /// <summary>A fresh copy of the value stored under <paramref name="key"/>.</summary>
+    /// <summary>
+    /// A fresh copy of the value stored under <paramref name="key"/>; a value that does not fit
+    /// <typeparamref name="T"/> is an <see cref="InvalidOperationException"/> naming the expected and the found type.
+    /// </summary>
     public T Get<T>(string key, string fileForMessages)
     {
         var entry = _entries[key];
@@ -56,7 +70,7 @@ internal sealed class SaveFileDocument
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
             throw new InvalidOperationException(
-                $"The key '{key}' of '{fileForMessages}' holds a {entry.Type}, which cannot be read as {SaveFileJson.TypeName(typeof(T))}: {ex.Message}", ex);
+                $"The key '{key}' of '{fileForMessages}' cannot be read as {SaveFileJson.TypeName(typeof(T))}: it holds {KindOf(entry.Value)} saved as type '{entry.Type}' ({ex.Message})", ex);
         }
     }
 
@@ -87,6 +101,16 @@ internal sealed class SaveFileDocument
 
         return stream.ToArray();
     }
+
+    private static string KindOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        _ => "null",
+    };
 
     private static SaveEntry ReadEntry(JsonProperty property)
     {

@@ -4,7 +4,9 @@ namespace Pictello.Engine.Storage;
 /// Keyed, typed values in JSON files under a base folder (paths like "GlobleData/GlobleData.es3";
 /// folders are made as needed). Each call works on the file on disk or on the store's in-memory
 /// copy of it, as its settings say; <see cref="CacheFile"/> and <see cref="StoreCachedFile"/> move
-/// a whole file between the two. Every write to disk is atomic.
+/// a whole file between the two. Every write to disk is atomic; a call that writes returns false
+/// when the disk could not take it (logged once by the store; the stored file is kept as it was)
+/// and never throws for it.
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -28,22 +30,28 @@ public sealed class SaveFileStore
 
     internal AtomicFileWriter Writer => _files.Writer;
 
-    public void Save<T>(string key, T value, string file, SaveFileSettings? settings = null)
+    internal DocumentFiles Files => _files;
+
+    /// <summary>Stores a value; false when it was meant for the disk and the disk write failed.</summary>
+    public bool Save<T>(string key, T value, string file, SaveFileSettings? settings = null)
     {
         var path = Locate(file);
         if (IsCache(settings))
         {
             CachedOrRead(path, create: true)!.Set(key, value);
-            return;
+            return true;
         }
 
         var document = _files.Read(path.Full, path.Name) ?? new SaveFileDocument();
         document.Set(key, value);
-        _files.Write(path.Full, document);
+        return _files.Write(path.Full, path.Name, document);
     }
 
     /// <summary>The value under <paramref name="key"/>; a missing file or key is a <see cref="KeyNotFoundException"/>.</summary>
-    public T Load<T>(string key, string file, SaveFileSettings? settings = null)
+    public T Load<T>(string key, string file) => Load<T>(key, file, DefaultSettings);
+
+    /// <inheritdoc cref="Load{T}(string, string)"/>
+    public T Load<T>(string key, string file, SaveFileSettings settings)
     {
         var path = Locate(file);
         var document = Open(path, settings);
@@ -77,34 +85,31 @@ public sealed class SaveFileStore
     public IReadOnlyList<string> GetKeys(string file, SaveFileSettings? settings = null)
         => Open(Locate(file), settings)?.Keys ?? [];
 
-    public void DeleteKey(string key, string file, SaveFileSettings? settings = null)
+    /// <summary>Removes a key; false when the file on disk had to be rewritten and could not be.</summary>
+    public bool DeleteKey(string key, string file, SaveFileSettings? settings = null)
     {
         var path = Locate(file);
         if (IsCache(settings))
         {
             CachedOrRead(path, create: false)?.Remove(key);
-            return;
+            return true;
         }
 
         var document = _files.Read(path.Full, path.Name);
-        if (document is not null && document.Remove(key))
-        {
-            _files.Write(path.Full, document);
-        }
+        return document is null || !document.Remove(key) || _files.Write(path.Full, path.Name, document);
     }
 
-    /// <summary>On file: deletes it from the disk; in the cache: drops the cached copy only.</summary>
-    public void DeleteFile(string file, SaveFileSettings? settings = null)
+    /// <summary>On file: deletes it from the disk (false when that failed); in the cache: drops the cached copy only.</summary>
+    public bool DeleteFile(string file, SaveFileSettings? settings = null)
     {
         var path = Locate(file);
         if (IsCache(settings))
         {
             _cache.Remove(path.Name);
+            return true;
         }
-        else
-        {
-            File.Delete(path.Full);
-        }
+
+        return _files.Delete(path.Full, path.Name);
     }
 
     /// <summary>
@@ -119,13 +124,9 @@ public sealed class SaveFileStore
         {
             names = _cache.Keys.Where(k => ParentOf(k) == path.Name).Select(k => k[(k.LastIndexOf('/') + 1)..]);
         }
-        else if (Directory.Exists(path.Full))
-        {
-            names = Directory.EnumerateFiles(path.Full).Select(f => Path.GetFileName(f)!);
-        }
         else
         {
-            names = [];
+            names = _files.List(path.Full);
         }
 
         return names.Where(n => !StorageFileNames.IsBookkeeping(n)).Order(StringComparer.Ordinal).ToArray();
@@ -141,8 +142,8 @@ public sealed class SaveFileStore
         }
     }
 
-    /// <summary>Writes the cached copy of a file to disk, replacing the stored file.</summary>
-    public void StoreCachedFile(string file)
+    /// <summary>Writes the cached copy of a file to disk, replacing the stored file; false when the write failed.</summary>
+    public bool StoreCachedFile(string file)
     {
         var path = Locate(file);
         if (!_cache.TryGetValue(path.Name, out var document))
@@ -150,7 +151,7 @@ public sealed class SaveFileStore
             throw new InvalidOperationException($"The save file '{path.Name}' is not in the cache, so there is nothing to store.");
         }
 
-        _files.Write(path.Full, document);
+        return _files.Write(path.Full, path.Name, document);
     }
 
     /// <summary>The full path of a file of this store.</summary>

@@ -41,11 +41,11 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         OpenGlobleData();
         foreach (var path in paths)
         {
-            Guarded("preload " + fomatUrl(path), () => store.CacheFile(fomatUrl(path)));
+            store.CacheFile(fomatUrl(path));
         }
 
         // A window closed while it was already in the background loses no focus on the way out.
-        host.Quitting += SyncGlobleData;
+        host.Quitting += () => SyncGlobleData();
         isInit = true;
     }
 
@@ -53,32 +53,29 @@ public class LocalDataManager : SingleTon<LocalDataManager>
 
     public T ReadGlobleData<T>(string key, T defaultV) => ReadOrDefault(key, GlobleFile, defaultV);
 
-    public void DelGlobleKey(string key)
+    /// <summary>Removes a global value and writes the global file; false when the write failed.</summary>
+    public bool DelGlobleKey(string key)
     {
         Store.DeleteKey(key, GlobleFile, Settings);
-        SyncGlobleData();
+        return SyncGlobleData();
     }
 
-    /// <summary>Writes the global values to storage. A failed write is logged and the values stay in memory for the next try.</summary>
-    public void SyncGlobleData()
-    {
-        if (_store is null)
-        {
-            return;
-        }
-
-        Guarded("write " + GlobleFile, () => _store.StoreCachedFile(GlobleFile));
-    }
+    /// <summary>
+    /// Writes the global values to storage. False when the write failed: the store has logged it and
+    /// the values stay in memory for the next try.
+    /// </summary>
+    public bool SyncGlobleData() => _store is null || _store.StoreCachedFile(GlobleFile);
 
     public void SaveData<T>(T data, string pathName)
         where T : notnull
         => Store.Save(EntryName(data), data, fomatUrl(pathName), Settings);
 
-    public void saveDataToFile<T>(T data, string pathName)
+    /// <summary>Stores a record and writes its file at once; false when the write failed (logged by the store, the old file kept).</summary>
+    public bool saveDataToFile<T>(T data, string pathName)
         where T : notnull
     {
         SaveData(data, pathName);
-        syncDataToFile(pathName);
+        return syncDataToFile(pathName);
     }
 
     public T ReadData<T>(string key, string pathName, T? defaultV = null)
@@ -89,16 +86,15 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         return ReadOrDefault(key, file, defaultV ?? new T());
     }
 
-    public void syncDataToFile(string path)
+    /// <summary>Writes a cached record file to storage; false when the write failed. A file not in the cache has nothing to write.</summary>
+    public bool syncDataToFile(string path)
     {
         var file = fomatUrl(path);
-        if (Store.FileExists(file, Settings))
-        {
-            Store.StoreCachedFile(file);
-        }
+        return !Store.FileExists(file, Settings) || Store.StoreCachedFile(file);
     }
 
-    public void DelData(string path)
+    /// <summary>Deletes a record file from the cache and from storage; false when it could not be deleted from storage.</summary>
+    public bool DelData(string path)
     {
         var file = fomatUrl(path);
         if (Store.FileExists(file, Settings))
@@ -106,16 +102,14 @@ public class LocalDataManager : SingleTon<LocalDataManager>
             Store.DeleteFile(file, Settings);
         }
 
-        if (Store.FileExists(file, globleSetting))
-        {
-            Store.DeleteFile(file, globleSetting);
-        }
+        return !Store.FileExists(file, globleSetting) || Store.DeleteFile(file, globleSetting);
     }
 
-    public void DelKey(string key, string filePath)
+    /// <summary>Deletes one entry of a record file and writes the file; false when the write failed.</summary>
+    public bool DelKey(string key, string filePath)
     {
         Store.DeleteKey(key, fomatUrl(filePath), Settings);
-        syncDataToFile(filePath);
+        return syncDataToFile(filePath);
     }
 
     public bool FileExists(string path)
@@ -137,47 +131,40 @@ public class LocalDataManager : SingleTon<LocalDataManager>
     private void OpenGlobleData()
     {
         var store = Store;
-        Guarded("open " + GlobleFile, () =>
+        if (ReadOrDefault(GlobleDataIdKey, GlobleFile, 0, globleSetting) != GlobleDataIdValue
+            && !store.Save(GlobleDataIdKey, GlobleDataIdValue, GlobleFile, globleSetting))
         {
-            if (ReadOrDefault(GlobleDataIdKey, GlobleFile, 0, globleSetting) != GlobleDataIdValue)
-            {
-                store.Save(GlobleDataIdKey, GlobleDataIdValue, GlobleFile, globleSetting);
-            }
+            Log.Warning($"'{GlobleFile}' cannot be stored now; the game goes on with the global values in memory and writes them when storage allows.");
+        }
 
-            store.CacheFile(GlobleFile);
-        });
+        store.CacheFile(GlobleFile);
 
         // Without a readable file the values still live in memory and are written at the next sync.
-        if (!store.FileExists(GlobleFile, Settings))
+        if (!store.KeyExists(GlobleDataIdKey, GlobleFile, Settings))
         {
             store.Save(GlobleDataIdKey, GlobleDataIdValue, GlobleFile, Settings);
         }
     }
 
-    // A value stored as another type is as unreadable as a damaged file: logged, and the default is used.
+    // A value stored as another type is as unreadable as a damaged file: logged once and read as the
+    // default. It is dropped from the cached copy, so the next write of the file puts it right.
     private T ReadOrDefault<T>(string key, string file, T defaultV, SaveFileSettings? settings = null)
     {
         var store = Store;
+        var location = settings ?? Settings;
         try
         {
-            return store.Load(key, file, defaultV, settings ?? Settings);
+            return store.Load(key, file, defaultV, location);
         }
         catch (InvalidOperationException ex)
         {
             Log.Error($"Could not read '{key}' of '{file}', using the default: {ex.Message}");
-            return defaultV;
-        }
-    }
+            if (location.Location == SaveFileLocation.Cache)
+            {
+                store.DeleteKey(key, file, location);
+            }
 
-    private static void Guarded(string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Storage failed to {what}: {ex.Message}");
+            return defaultV;
         }
     }
 }

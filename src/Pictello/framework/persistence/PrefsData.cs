@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 
@@ -42,7 +43,7 @@ public class PrefsData : SingleTon<PrefsData>
     {
         if (Store.HasKey(key))
         {
-            return Store.GetInt(key, 0) == 1;
+            return Store.GetInt(key, defaultValue ? 1 : 0) == 1;
         }
 
         SetBool(key, defaultValue);
@@ -51,8 +52,18 @@ public class PrefsData : SingleTon<PrefsData>
 
     public void SetBigInt(string key, BigInteger value) => Store.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The stored big integer, or <paramref name="defaultValue"/> parsed when the key is absent or its text is not a number.</summary>
     public BigInteger GetBigInt(string key, string defaultValue)
-        => BigInteger.Parse(Store.HasKey(key) ? Store.GetString(key, defaultValue) : defaultValue, CultureInfo.InvariantCulture);
+    {
+        var text = Store.HasKey(key) ? Store.GetString(key, defaultValue) : defaultValue;
+        if (BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        Log.Error($"The preference '{key}' holds '{text}', which is not a whole number; the default {defaultValue} is used.");
+        return BigInteger.Parse(defaultValue, CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Appends to the comma-separated list under <paramref name="key"/>: nothing becomes "5", "5" becomes "5,7".</summary>
     public void SetIntList(string key, int addValue)
@@ -61,10 +72,29 @@ public class PrefsData : SingleTon<PrefsData>
         Store.SetString(key, Store.HasKey(key) ? Store.GetString(key) + "," + value : value);
     }
 
+    /// <summary>The list under <paramref name="key"/>; empty when the key is absent or its text is not a comma-separated list of ints.</summary>
     public List<int> GetIntList(string key)
-        => Store.HasKey(key)
-            ? Store.GetString(key).Split(',').Select(piece => int.Parse(piece, CultureInfo.InvariantCulture)).ToList()
-            : [];
+    {
+        var text = Store.HasKey(key) ? Store.GetString(key) : string.Empty;
+        if (text.Length == 0)
+        {
+            return [];
+        }
+
+        var list = new List<int>();
+        foreach (var piece in text.Split(','))
+        {
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                Log.Error($"The preference '{key}' holds '{text}', which is not a list of whole numbers; it is read as empty.");
+                return [];
+            }
+
+            list.Add(value);
+        }
+
+        return list;
+    }
 
     public void Delete(string key) => Store.DeleteKey(key);
 

@@ -1,3 +1,4 @@
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Storage;
 using Xunit;
 
@@ -59,10 +60,39 @@ public sealed class PreferenceStoreTests : IDisposable
         prefs.SetInt("UnlockAllInsertAds", 1);
         prefs.Writer.BeforeReplace = _ => throw new IOException("no space left");
 
-        Assert.Throws<IOException>(() => prefs.SetInt("UnlockAllInsertAds", 0));
+        Assert.False(prefs.SetInt("UnlockAllInsertAds", 0));
 
+        Assert.Equal(0, prefs.GetInt("UnlockAllInsertAds", 1));
         Assert.Equal(1, new PreferenceStore(_folder.Path).GetInt("UnlockAllInsertAds", 0));
         Assert.Equal([PreferenceStore.FileName], _folder.AllFiles());
+
+        prefs.Writer.BeforeReplace = null;
+        Assert.True(prefs.SetInt("UnlockAllBannerAds", 1));
+        Assert.Equal(0, new PreferenceStore(_folder.Path).GetInt("UnlockAllInsertAds", 1));
+    }
+
+    [Theory]
+    [InlineData("int", "\"abc\"")]
+    [InlineData("int", "1.5")]
+    [InlineData("int", "null")]
+    [InlineData("float", "[1]")]
+    [InlineData("string", "null")]
+    [InlineData("string", "{\"a\": 1}")]
+    public void AStoredValueThatCannotBeReadGivesTheDefaultAndOneErrorLine(string type, string value)
+    {
+        File.WriteAllText(_folder[PreferenceStore.FileName], $"{{\"k\": {{\"type\": \"{type}\", \"value\": {value}}}}}");
+        var prefs = new PreferenceStore(_folder.Path);
+        using var log = new LogRecorder();
+
+        object read = type switch
+        {
+            "int" => prefs.GetInt("k", 7),
+            "float" => prefs.GetFloat("k", 7f),
+            _ => prefs.GetString("k", "7"),
+        };
+
+        Assert.Equal("7", Convert.ToString(read, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains("'k'", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

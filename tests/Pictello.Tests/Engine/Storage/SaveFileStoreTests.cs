@@ -90,8 +90,43 @@ public sealed class SaveFileStoreTests : IDisposable
         Assert.Contains("ABTest", missing.Message, StringComparison.Ordinal);
         var wrong = Assert.Throws<InvalidOperationException>(() => store.Load<List<Slot>>("RandomDressNum", GlobalFile));
         Assert.Contains("'RandomDressNum'", wrong.Message, StringComparison.Ordinal);
-        Assert.Contains("holds a int", wrong.Message, StringComparison.Ordinal);
+        Assert.Contains("cannot be read as List<Slot>: it holds a number saved as type 'int'", wrong.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => store.Save("k", 1, "../outside.es3"));
+    }
+
+    [Fact]
+    public void AValueWhoseTextDoesNotFitItsTypeNamesTheExpectedAndTheFoundType()
+    {
+        Directory.CreateDirectory(_folder["GlobleData"]);
+        File.WriteAllText(_folder[GlobalFile], "{\"LanguageName\": {\"type\": \"string\", \"value\": 5}}");
+
+        var wrong = Assert.Throws<InvalidOperationException>(() => NewStore().Load<string>("LanguageName", GlobalFile));
+
+        Assert.Contains("cannot be read as string: it holds a number saved as type 'string'", wrong.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ANullDefaultPicksTheLoadThatReturnsIt()
+    {
+        var store = NewStore();
+        store.Save("ABTest", "B", GlobalFile);
+
+        Assert.Null(store.Load<string?>("LanguageName", GlobalFile, null));
+        Assert.Null(store.Load<int?>("RandomDressNum", GlobalFile, null));
+        Assert.Null(store.Load<string?>("ABTest", "GlobleData/Missing.es3", null));
+        Assert.Equal("B", store.Load<string?>("ABTest", GlobalFile, null));
+    }
+
+    [Fact]
+    public void AFileStartingWithAByteOrderMarkIsRead()
+    {
+        Directory.CreateDirectory(_folder["GlobleData"]);
+        File.WriteAllBytes(_folder[GlobalFile], [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"MyDressData\": {\"type\": \"int\", \"value\": 12}}")]);
+        var store = NewStore();
+
+        Assert.Equal(12, store.Load<int>("MyDressData", GlobalFile));
+        Assert.Empty(store.DamagedFiles);
+        Assert.Equal([GlobalFile], _folder.AllFiles());
     }
 
     [Fact]
@@ -142,16 +177,16 @@ public sealed class SaveFileStoreTests : IDisposable
         var before = File.ReadAllBytes(_folder[GlobalFile]);
         store.Writer.BeforeReplace = _ => throw new IOException("disk pulled out");
 
-        Assert.Throws<IOException>(() => store.Save("MyDressData", 2, GlobalFile));
+        Assert.False(store.Save("MyDressData", 2, GlobalFile));
         store.Save("MyDressData", 3, GlobalFile, SaveFileSettings.InCache);
-        Assert.Throws<IOException>(() => store.StoreCachedFile(GlobalFile));
+        Assert.False(store.StoreCachedFile(GlobalFile));
 
         Assert.Equal(before, File.ReadAllBytes(_folder[GlobalFile]));
         Assert.Equal([GlobalFile], _folder.AllFiles());
         Assert.Equal(1, NewStore().Load<int>("MyDressData", GlobalFile));
 
         store.Writer.BeforeReplace = null;
-        store.StoreCachedFile(GlobalFile);
+        Assert.True(store.StoreCachedFile(GlobalFile));
         Assert.Equal(3, NewStore().Load<int>("MyDressData", GlobalFile));
     }
 

@@ -125,6 +125,59 @@ public sealed class LocalDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void AGlobalValueOfTheWrongTypeIsReadAsTheDefaultOnceAndPutRightByTheNextWrite()
+    {
+        Directory.CreateDirectory(_game.Folder["GlobleData"]);
+        File.WriteAllText(
+            _game.Folder[SavedGame.GlobalFile],
+            "{\"globleDataId\": {\"type\": \"int\", \"value\": 111}, \"LanguageName\": {\"type\": \"string\", \"value\": 5}}");
+        Data.init([]);
+
+        Assert.Equal("language_English", Data.ReadGlobleData("LanguageName", "language_English"));
+        Assert.Equal("language_English", Data.ReadGlobleData("LanguageName", "language_English"));
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains("cannot be read as string: it holds a number", error, StringComparison.Ordinal);
+
+        Data.SyncGlobleData();
+        _game.Restart();
+        Data.init([]);
+        Assert.Equal("x", Data.ReadGlobleData("LanguageName", "x"));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void ADamagedGlobalFileThatCannotBeMovedAsideLeavesTheGameOnDefaultsInMemory()
+    {
+        var file = _game.Folder[SavedGame.GlobalFile];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "{\"IsMusic\": ");
+        _game.Store.Files.MoveFile = (from, _) => throw new UnauthorizedAccessException($"Access to the path '{from}' is denied.");
+
+        Data.init([]);
+        Data.SaveGlobleData("IsMusic", false);
+
+        Assert.True(Data.isInit);
+        Assert.False(Data.ReadGlobleData("IsMusic", true));
+        Assert.False(Data.SyncGlobleData());
+        Assert.Equal("{\"IsMusic\": ", File.ReadAllText(file));
+        Assert.Contains(_log.Entries, e => e.Message.Contains("values in memory", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARecordThatCannotBeWrittenIsReportedAsFalseAndTheOldFileStays()
+    {
+        Data.init([]);
+        Assert.True(Data.saveDataToFile(new SampleWork { roleName = "Mia" }, WorkPath));
+        _game.Store.Writer.BeforeReplace = _ => throw new IOException("No space left on device");
+
+        Assert.False(Data.saveDataToFile(new SampleWork { roleName = "Noa" }, WorkPath));
+        Assert.False(Data.DelKey("SampleWork", WorkPath));
+
+        Assert.Equal("Mia", _game.Disk.Load<SampleWork>("SampleWork", WorkPath).roleName);
+        Assert.Contains(WorkPath, Assert.Single(_log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileAndKeepsTheValuesForTheNextTry()
     {
         Data.init([]);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using KV;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Storage;
 using Xunit;
 
@@ -47,6 +49,39 @@ public sealed class PrefsDataTests : IDisposable
         _game.Restart();
         Assert.Equal(big, Prefs.GetBigInt("coins", "0"));
         Assert.Equal(new BigInteger(42), Prefs.GetBigInt("missing", "42"));
+    }
+
+    [Theory]
+    [InlineData("bool", "int", "\"abc\"")]
+    [InlineData("bool", "int", "1.5")]
+    [InlineData("int list", "int", "12")]
+    [InlineData("int list", "string", "\"12,x\"")]
+    [InlineData("big int", "string", "\"garbage\"")]
+    [InlineData("big int", "string", "null")]
+    [InlineData("text", "string", "null")]
+    public void AValueThatCannotBeReadGivesTheDefaultAndOneErrorLine(string kind, string type, string value)
+    {
+        File.WriteAllText(_game.Folder[PreferenceStore.FileName], $"{{\"k\": {{\"type\": \"{type}\", \"value\": {value}}}}}");
+        _game.Restart();
+        using var log = new LogRecorder();
+
+        var read = kind switch
+        {
+            "bool" => Prefs.GetBool("k", true).ToString(),
+            "int list" => string.Join(",", Prefs.GetIntList("k")),
+            "big int" => Prefs.GetBigInt("k", "42").ToString(CultureInfo.InvariantCulture),
+            _ => Prefs.GetString("k", "fallback"),
+        };
+
+        var expected = kind switch
+        {
+            "bool" => "True",
+            "int list" => "",
+            "big int" => "42",
+            _ => "fallback",
+        };
+        Assert.Equal(expected, read);
+        Assert.Contains("'k'", Assert.Single(log.Errors), StringComparison.Ordinal);
     }
 
     [Fact]

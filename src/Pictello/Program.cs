@@ -1,8 +1,10 @@
 using KV;
 using Pictello.Demo;
 using Pictello.Engine.Raylib;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 
+StartupProbe.Mark("main");
 WindowOptions window;
 LaunchOptions launch;
 try

@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
+using Pictello.Benchmarks.Startup;
 using Pictello.Benchmarks.Storage;
 
 // "--render" is the window renderer's timed run (it needs a display); "--panel-close" times the
 // close of a large panel on the booted game; "--kill-loop" kills a saving child hundreds of times
-// and checks the next open; everything else goes to BenchmarkDotNet.
+// and checks the next open; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
+// idle and memory figures with the bare window; everything else goes to BenchmarkDotNet.
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();
@@ -24,6 +26,15 @@ if (args.Contains("--kill-loop"))
 if (args.Contains("--panel-close"))
 {
     return PanelCloseBenchmark.Run();
+}
+
+var startup = Array.IndexOf(args, "--startup");
+if (startup >= 0)
+{
+    var rest = args.Skip(startup + 1).Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+    return StartupBenchmark.Run(
+        rest.Length > 0 ? rest[0] : "src/Pictello/bin/Release/net10.0/Pictello.dll",
+        rest.Length > 1 ? rest[1] : "/tmp/bench/bin/BaselineWindow/release/BaselineWindow.dll");
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(RenderBenchmark).Assembly).Run(args);

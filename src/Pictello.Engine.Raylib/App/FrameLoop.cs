@@ -1,3 +1,4 @@
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Testing.Shots;
 
@@ -53,6 +54,7 @@ internal sealed class FrameLoop(
         renderer.EndFrame();
         player?.AfterFrame();
         RaylibWindow.EndFrame();
+        StartupProbe.FramePresented();
         FramesRun++;
     }
 }

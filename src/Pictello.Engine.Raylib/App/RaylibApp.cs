@@ -36,6 +36,19 @@ public static class RaylibApp
             return 1;
         }
 
+        StartupProbe.Mark("window open");
+        try
+        {
+            return RunIn(window, host, options, script);
+        }
+        finally
+        {
+            StartupProbe.Report(Console.Out);
+        }
+    }
+
+    private static int RunIn(RaylibWindow window, EngineHost host, WindowOptions options, ShotScript? script)
+    {
         using (window)
         using (var signals = new QuitSignals())
         using (var renderer = new RaylibRenderer())

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KV;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
 using Pictello.Engine.Tweens;
@@ -39,6 +40,7 @@ public sealed class StartPanel : PanelBase
 
         var policy = panelTransform.FindRequired("bg/Policy").GetComponent<Text>();
         TesselTools.CreateLink(policy, OpenPrivacyPolicy);
+        StartupProbe.MarkNextPresent("start screen presented");
     }
 
     /// <summary>The start button: leaves the start screen.</summary>

@@ -4,22 +4,28 @@ using Pictello.Engine.Testing.Shots;
 
 namespace Pictello.Engine.Raylib;
 
-/// <summary>The window's frame loop: input in, one engine frame, the picture out.</summary>
+/// <summary>
+/// The window's frame loop: input in, one engine frame, the picture out. A frame that looks like
+/// the one on screen is neither drawn nor presented (the engine still runs every frame), so an
+/// idle screen costs little; a scripted tour presents every frame, since it captures the window.
+/// </summary>
 internal sealed class FrameLoop(
     EngineHost host,
     RaylibWindow window,
     RaylibRenderer renderer,
     QuitSignals signals,
     ShotPlayer? player,
-    int? exitAfterFrames)
+    WindowOptions options)
 {
+    private readonly FramePacer _pacer = new(options.TargetFps);
+
     public int FramesRun { get; private set; }
 
     public void Run()
     {
         while (!host.QuitRequested)
         {
-            if (window.CloseRequested || signals.QuitRequested || FramesRun >= exitAfterFrames)
+            if (window.CloseRequested || signals.QuitRequested || FramesRun >= options.ExitAfterFrames)
             {
                 break;
             }
@@ -48,13 +54,25 @@ internal sealed class FrameLoop(
 
     private void RunOneFrame()
     {
+        var seconds = _pacer.BeginFrame();
         RaylibWindow.BeginFrame();
         renderer.BeginFrame();
-        host.RunFrame(RaylibWindow.FrameSeconds);
+        renderer.SkipUnchangedFrames = player is null && !_pacer.KeepAliveDue;
+        host.RunFrame(seconds);
         renderer.EndFrame();
         player?.AfterFrame();
-        RaylibWindow.EndFrame();
-        StartupProbe.FramePresented();
+        if (renderer.Drew)
+        {
+            RaylibWindow.EndFrame();
+            _pacer.Presented();
+            StartupProbe.FramePresented();
+        }
+        else
+        {
+            RaylibWindow.PollInput();
+            _pacer.WaitForSlotEnd();
+        }
+
         FramesRun++;
     }
 }

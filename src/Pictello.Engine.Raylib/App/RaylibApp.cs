@@ -60,8 +60,8 @@ public static class RaylibApp
             RaylibAudioBackend.Install(host);
             try
             {
-                var player = script is null ? null : new ShotPlayer(host, script, options.ShotsDirectory!, renderer.CaptureWindow);
-                var loop = new FrameLoop(host, window, renderer, signals, player, options.ExitAfterFrames);
+                var player = script is null ? null : new ShotPlayer(host, script, options.ShotsDirectory!, renderer.CaptureWindow) { NodeTimeoutSeconds = options.ShotNodeTimeoutSeconds };
+                var loop = new FrameLoop(host, window, renderer, signals, player, options);
                 loop.Run();
                 return player?.Error is null ? 0 : 1;
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pictello.Engine.Testing.Shots;
 
 namespace Pictello.Engine.Raylib;
 
@@ -27,6 +28,9 @@ public sealed record WindowOptions
 
     /// <summary>A shot script to play; the window quits when it ends.</summary>
     public string? ScriptFile { get; init; }
+
+    /// <summary>How long a scripted click or drag waits for its node to appear, in real seconds.</summary>
+    public float ShotNodeTimeoutSeconds { get; init; } = ShotPlayer.DefaultNodeTimeoutSeconds;
 
     /// <summary>Quit after this many frames.</summary>
     public int? ExitAfterFrames { get; init; }

@@ -18,6 +18,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly VertexStream _stream = new();
     private readonly DrawProgram _plain = DrawProgram.Load("plain");
     private readonly DrawProgram _colour = DrawProgram.Load("hsv");
+    private readonly DrawListSnapshot _shown = new();
+    private Letterbox _shownViewport;
+    private DrawList? _unchanged;
     private bool _presented;
 
     /// <summary>Batches drawn by the last Present or RenderToTexture.</summary>
@@ -29,6 +32,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures that have a GPU copy now.</summary>
     public int GpuTextureCount => _textures.LiveCount;
 
+    /// <summary>
+    /// When set, a frame that would look exactly like the one shown last is not drawn, and
+    /// <see cref="Drew"/> stays false so the window need not present it. Off by default, so
+    /// every Present draws.
+    /// </summary>
+    public bool SkipUnchangedFrames { get; set; }
+
+    /// <summary>Whether this window frame drew into the back buffer, so it has to be presented.</summary>
+    public bool Drew => _presented;
+
     /// <summary>Draws the frame into the window's letter-boxed viewport, with the bars around it.</summary>
     public void Present(DrawList frame)
     {
@@ -37,6 +50,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+
+        if (SkipUnchangedFrames && viewport == _shownViewport && _shown.Matches(frame))
+        {
+            _unchanged = frame;
+            return;
+        }
+
+        DrawToWindow(frame, viewport);
+    }
+
+    /// <summary>Forgets the frame shown, so the next Present draws whatever it gets.</summary>
+    public void ForgetShownFrame() => _shown.Clear();
+
+    private void DrawToWindow(DrawList frame, Letterbox viewport)
+    {
 
         if (viewport.HasBars)
         {
@@ -51,6 +79,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Draw(frame, viewport.X, viewport.Width, viewport.Height);
         Rlgl.Viewport(0, 0, viewport.WindowWidth, viewport.WindowHeight);
         _presented = true;
+        _unchanged = null;
+        _shown.Take(frame);
+        _shownViewport = viewport;
     }
 
     public EngineTexture RenderToTexture(DrawList frame)
@@ -80,6 +111,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The window's pixels as drawn so far this frame (rows from the top, opaque).</summary>
     public EngineTexture CaptureWindow()
     {
+        // A skipped frame left the back buffer undefined; draw it now so the capture shows it.
+        if (_unchanged is { } frame)
+        {
+            DrawToWindow(frame, _shownViewport);
+        }
+
         var width = Rl.GetRenderWidth();
         var height = Rl.GetRenderHeight();
         var pixels = Rlgl.ReadScreenPixels(width, height);
@@ -97,14 +134,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Starts a window frame; see <see cref="EndFrame"/>.</summary>
-    public void BeginFrame() => _presented = false;
+    public void BeginFrame()
+    {
+        _presented = false;
+        _unchanged = null;
+    }
 
-    /// <summary>Clears the window when nothing was presented this frame, so no stale buffer shows.</summary>
+    /// <summary>Clears the window when nothing was presented or skipped this frame, so no stale buffer shows.</summary>
     public void EndFrame()
     {
-        if (!_presented)
+        if (!_presented && _unchanged is null)
         {
             ClearTo(Color.Black);
+            _presented = true;
+            _shown.Clear();
         }
     }
 

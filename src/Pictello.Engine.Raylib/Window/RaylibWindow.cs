@@ -10,9 +10,6 @@ namespace Pictello.Engine.Raylib;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    /// <summary>Longest frame the game is told about, so a stall does not jump timers and tweens.</summary>
-    public const float MaxFrameSeconds = 0.1f;
-
     private const int MinWidth = 270;
     private const int MinHeight = 480;
     private const float BaseDpi = 96f;
@@ -94,16 +91,6 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Where the game draws in the window at its current size.</summary>
     public static Letterbox Letterbox => Letterbox.Fit(PixelWidth, PixelHeight);
 
-    /// <summary>Real time of the last frame, clamped to (0, <see cref="MaxFrameSeconds"/>].</summary>
-    public static float FrameSeconds
-    {
-        get
-        {
-            var seconds = Rl.GetFrameTime();
-            return seconds > 0f ? MathF.Min(seconds, MaxFrameSeconds) : Runtime.EngineHost.DefaultFrameSeconds;
-        }
-    }
-
     /// <summary>Copies the viewport's size and the density into the host's screen facts; a minimised window keeps the last size.</summary>
     public static void UpdateScreen(ScreenInfo screen)
     {
@@ -122,6 +109,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Shows the frame, waits for the frame rate and polls the next input.</summary>
     public static void EndFrame() => Rl.EndDrawing();
+
+    /// <summary>Polls the next input for a frame that is not presented.</summary>
+    public static void PollInput() => Rl.PollInputEvents();
 
     public void Dispose()
     {

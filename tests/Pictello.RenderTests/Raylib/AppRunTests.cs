@@ -58,7 +58,7 @@ public sealed class AppRunTests : IDisposable
         using var log = new LogRecorder();
         var script = Path.Combine(_folder, "broken.txt");
         File.WriteAllText(script, "frames 1\nclick Missing/Node\n");
-        var exit = RaylibApp.Run(host, new WindowOptions { ShotsDirectory = _folder, ScriptFile = script, TargetFps = 0 });
+        var exit = RaylibApp.Run(host, new WindowOptions { ShotsDirectory = _folder, ScriptFile = script, TargetFps = 0, ShotNodeTimeoutSeconds = 0.2f });
         Assert.Equal(1, exit);
         Assert.Contains(log.Errors, e => e.Contains("line 2", StringComparison.Ordinal) && e.Contains("Missing/Node", StringComparison.Ordinal));
     }

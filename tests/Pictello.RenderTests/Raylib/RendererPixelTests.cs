@@ -180,4 +180,48 @@ public sealed class RendererPixelTests(WindowFixture fixture)
         PixelAssert.Near(new Color32(0, 255, 0, 255), shot.GetPixel(10, 10), 0, "top-left quarter");
         PixelAssert.Near(new Color32(0, 0, 0, 255), shot.GetPixel(WindowFixture.Width - 10, WindowFixture.Height - 10), 0, "bottom-right quarter");
     }
+
+    [WindowFact]
+    public void AnUnchangedFrameIsSkippedYetCapturedAsShown()
+    {
+        var list = DrawListBuilder.Create(WindowFixture.Width, WindowFixture.Height, Color.Black);
+        list.AddRect(new Rect(0, WindowFixture.Height / 2, WindowFixture.Width / 2, WindowFixture.Height / 2), null, new Color(0f, 0f, 1f));
+        var renderer = fixture.Renderer;
+        renderer.SkipUnchangedFrames = true;
+        try
+        {
+            Assert.True(PresentFrame(list), "the first frame is drawn");
+            Assert.False(PresentFrame(list), "the same frame again is skipped");
+
+            Raylib_cs.Raylib.BeginDrawing();
+            renderer.BeginFrame();
+            renderer.Present(list);
+            var shot = renderer.CaptureWindow();
+            renderer.EndFrame();
+            Assert.True(renderer.Drew, "a capture draws the skipped frame");
+            Raylib_cs.Raylib.EndDrawing();
+            PixelAssert.Near(new Color32(0, 0, 255, 255), shot.GetPixel(10, 10), 0, "captured quad");
+
+            list.AddRect(new Rect(0, 0, 10, 10), null, Color.White);
+            Assert.True(PresentFrame(list), "a changed frame is drawn");
+        }
+        finally
+        {
+            renderer.SkipUnchangedFrames = false;
+            renderer.ForgetShownFrame();
+        }
+    }
+
+    /// <summary>One window frame the way the frame loop runs it; returns whether it drew.</summary>
+    private bool PresentFrame(DrawList list)
+    {
+        var renderer = fixture.Renderer;
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.BeginFrame();
+        renderer.Present(list);
+        renderer.EndFrame();
+        var drew = renderer.Drew;
+        Raylib_cs.Raylib.EndDrawing();
+        return drew;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KV;
 using Pictello.Engine.Device;
+using Pictello.Engine.Drawing;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Resources.Bundles;
 using Pictello.Engine.UI;
@@ -59,6 +60,28 @@ public sealed class StartPanelTests : IDisposable
         game.Harness.Click("StartPanel/StartBtn");
         game.Host.RunFrame();
         Assert.False(game.Panels.panels.ContainsKey(nameof(StartPanel)));
+    }
+
+    [Fact]
+    public void TheStartScreenAtRestDrawsTheSameFrameUntilSomethingChangesIt()
+    {
+        var game = Boot();
+        var frame = game.Host.GetSystem<SceneDrawSystem>()!.LastFrame;
+        var shown = new DrawListSnapshot();
+        game.Host.RunFrame();
+        shown.Take(frame);
+        game.Host.RunFrame();
+        Assert.False(shown.Matches(frame), "the logo is growing in");
+
+        game.Host.Step(1.2f);
+        shown.Take(frame);
+        game.Host.Step(1f);
+        Assert.True(shown.Matches(frame), "nothing moves on the start screen at rest");
+
+        game.Host.Input.MovePointer(game.Harness.CenterOf(game.Harness.Find("StartPanel/StartBtn")));
+        game.Host.Input.PressPointer();
+        game.Host.RunFrame();
+        Assert.False(shown.Matches(frame), "a pressed start button looks pressed");
     }
 
     private static void WriteBundle(BootedGame game, string file, params string[] names)

@@ -14,8 +14,8 @@ namespace Pictello.Engine.Testing.Shots;
 /// </summary>
 public sealed class ShotPlayer
 {
-    /// <summary>How long a click or drag waits for its node to appear, in real seconds.</summary>
-    public const float NodeTimeoutSeconds = 5f;
+    /// <summary>How long a click or drag waits for its node to appear unless told otherwise, in real seconds.</summary>
+    public const float DefaultNodeTimeoutSeconds = 5f;
 
     /// <summary>Frames over which a drag moves the pointer.</summary>
     public const int DragMoveFrames = 12;
@@ -40,6 +40,9 @@ public sealed class ShotPlayer
         _steps = Play().GetEnumerator();
         Directory.CreateDirectory(shotDirectory);
     }
+
+    /// <summary>How long a click or drag waits for its node to appear, in real seconds.</summary>
+    public float NodeTimeoutSeconds { get; init; } = DefaultNodeTimeoutSeconds;
 
     public bool Finished { get; private set; }
 

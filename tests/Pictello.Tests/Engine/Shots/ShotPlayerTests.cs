@@ -108,7 +108,7 @@ public sealed class ShotPlayerTests : IDisposable
         Assert.NotNull(player.Error);
         Assert.Equal(2, player.Error.Line);
         Assert.Contains("no active node at 'Hidden'", player.Error.Message, StringComparison.Ordinal);
-        Assert.InRange(_host.Clock.UnscaledTime, ShotPlayer.NodeTimeoutSeconds, ShotPlayer.NodeTimeoutSeconds + 0.1f);
+        Assert.InRange(_host.Clock.UnscaledTime, ShotPlayer.DefaultNodeTimeoutSeconds, ShotPlayer.DefaultNodeTimeoutSeconds + 0.1f);
         Assert.Empty(player.SavedShots);
         Assert.DoesNotContain(_log.Frames, f => f.Down);
     }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.Scene;
+using Xunit;
+
+namespace Pictello.Tests.Engine.Rendering;
+
+public sealed class DrawListSnapshotTests
+{
+    private static readonly Texture2D Picture = new(4, 4, "picture");
+    private static readonly Texture2D Other = new(4, 4, "other");
+
+    public static TheoryData<string, Action<DrawList>> Changes => new()
+    {
+        { "a quad moved", list => Build(list, offset: 1f) },
+        { "another tint", list => Build(list, tint: new Color32(255, 255, 255, 128)) },
+        { "another texture", list => Build(list, texture: Other) },
+        { "a colour vector", list => Build(list, adjust: new Vector4(0.5f, 0, 0, 0)) },
+        { "a clip", list => Build(list, clip: new Rect(0, 0, 5, 5)) },
+        { "one quad more", list => { Build(list); Quad(list, Picture, 50f, new Color32(255, 255, 255, 255), null, null); } },
+        { "another clear colour", list => { Build(list); list.ClearColor = Color.White; } },
+        { "another size", list => { Build(list); list.Width = 200; } },
+    };
+
+    [Fact]
+    public void AFrameBuiltAgainTheSameWayMatches()
+    {
+        var snapshot = new DrawListSnapshot();
+        var list = new DrawList();
+        Build(list);
+        Assert.False(snapshot.Matches(list));
+
+        snapshot.Take(list);
+        Build(list);
+
+        Assert.True(snapshot.Matches(list));
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AnyChangeOnScreenDoesNotMatch(string change, Action<DrawList> build)
+    {
+        var snapshot = new DrawListSnapshot();
+        var list = new DrawList();
+        Build(list);
+        snapshot.Take(list);
+
+        build(list);
+
+        Assert.False(snapshot.Matches(list), change);
+        snapshot.Take(list);
+        Assert.True(snapshot.Matches(list), change);
+    }
+
+    [Fact]
+    public void NewPixelsInTheSameTextureDoNotMatch()
+    {
+        var texture = new Texture2D(2, 2, "video frame");
+        var snapshot = new DrawListSnapshot();
+        var list = new DrawList();
+        Build(list, texture: texture);
+        snapshot.Take(list);
+
+        texture.MarkChanged();
+
+        Assert.False(snapshot.Matches(list));
+    }
+
+    [Fact]
+    public void AClearedSnapshotMatchesNothing()
+    {
+        var snapshot = new DrawListSnapshot();
+        var list = new DrawList();
+        Build(list);
+        snapshot.Take(list);
+
+        snapshot.Clear();
+
+        Assert.False(snapshot.Matches(list));
+    }
+
+    [Fact]
+    public void BatchesNoLongerDrawnLetGoOfTheirTextures()
+    {
+        var snapshot = new DrawListSnapshot();
+        var closed = TakeFrameWithATextureOfItsOwn(snapshot);
+        var next = new DrawList { Width = 100, Height = 100 };
+        Quad(next, Picture, 0f, new Color32(255, 255, 255, 255), null, null);
+        snapshot.Take(next);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(closed.TryGetTarget(out _));
+    }
+
+    // Kept out of line, so nothing of the caller's holds the texture or its list.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture2D> TakeFrameWithATextureOfItsOwn(DrawListSnapshot snapshot)
+    {
+        var panelPicture = new Texture2D(2, 2, "closed panel");
+        var list = new DrawList { Width = 100, Height = 100 };
+        Quad(list, Picture, 0f, new Color32(255, 255, 255, 255), null, null);
+        Quad(list, panelPicture, 10f, new Color32(255, 255, 255, 255), null, null);
+        snapshot.Take(list);
+        return new WeakReference<Texture2D>(panelPicture);
+    }
+
+    private static void Build(DrawList list, float offset = 0f, Color32? tint = null, Texture2D? texture = null, Vector4? adjust = null, Rect? clip = null)
+    {
+        list.Clear();
+        list.Width = 100;
+        list.Height = 100;
+        list.ClearColor = Color.Black;
+        Quad(list, null, 0f, new Color32(10, 20, 30, 255), null, null);
+        Quad(list, texture ?? Picture, 20f + offset, tint ?? new Color32(255, 255, 255, 255), adjust, clip);
+    }
+
+    private static void Quad(DrawList list, Texture2D? texture, float x, Color32 tint, Vector4? adjust, Rect? clip)
+    {
+        Vector2[] corners = [new(x, 0), new(x, 10), new(x + 10, 10), new(x + 10, 0)];
+        Vector2[] uvs = [new(0, 1), new(0, 0), new(1, 0), new(1, 1)];
+        list.AddQuad(texture, corners, uvs, tint, adjust, clip);
+    }
+}

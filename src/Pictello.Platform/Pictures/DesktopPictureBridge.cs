@@ -1,6 +1,7 @@
 using Pictello.Engine.Bridge;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
+using Pictello.Platform.AppBridge;
 
 namespace Pictello.Platform.Pictures;
 
@@ -22,8 +23,8 @@ public static class DesktopPictureBridge
         bridge.Register(new NativeClass(AndroidNames.ToolManager)
             .Constructor(_ => new NativeObject(AndroidNames.ToolManager)
                 .Method(AndroidNames.ShareImage, args => DesktopFileOpener.For(host).Open(args.ElementAtOrDefault(0) as string))));
-        bridge.Register(new NativeClass(AndroidNames.AppBridge(appId))
-            .StaticMethod(AndroidNames.GetAndroidVersion, _ => androidApiLevel));
+        bridge.Register(AppBridgeClasses.WithAdvertNotice(new NativeClass(AndroidNames.AppBridge(appId))
+            .StaticMethod(AndroidNames.GetAndroidVersion, _ => androidApiLevel)));
         bridge.Register(new NativeClass(AndroidNames.Permission)
             .StaticMethod(AndroidNames.HasUserAuthorizedPermission, _ => true)
             .StaticMethod(AndroidNames.RequestUserPermission, args => Log.Info($"Permission asked: {args.ElementAtOrDefault(0)}")));

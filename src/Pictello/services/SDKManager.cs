@@ -1,13 +1,37 @@
 using KV;
+using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Resources;
+using Pictello.Engine.Runtime;
 
 /// <summary>
-/// Start-up wiring of adverts and analytics, run on the framework's init event. The advert,
-/// analytics, attribution and app-event implementations join here as they are built; until then
-/// the slots stay empty and every caller skips its report.
+/// Start-up wiring of adverts and analytics, run on the framework's init event: the advert
+/// implementation, the publisher analytics (which reports the app open), the attribution object
+/// and the app-event analytics.
 /// </summary>
 public sealed class SDKManager : SingleTon<SDKManager>
 {
+    public const string AttributionTemplate = "MyAttriboObject";
+
     public void Init()
     {
+        AdsController.Instance.Init(CreateAds());
+        AnalyticsController.Instance.InitAnalytics(new RLM_SDK());
+        StartAttribution();
+        AnalyticsController.Instance.InitAppEvent(new AppEventSDK());
+    }
+
+    private static IAds CreateAds() => new ADS_TestSDK();
+
+    /// <summary>The attribution object starts its SDK on its first frame.</summary>
+    private static void StartAttribution()
+    {
+        var template = EngineHost.Current.GetService<ResourceStore>().LoadTemplate(AttributionTemplate);
+        if (template is null)
+        {
+            Log.Error($"Attribution: there is no template \"{AttributionTemplate}\".");
+            return;
+        }
+
+        template.Instantiate();
     }
 }

@@ -1,7 +1,7 @@
 namespace KV;
 
-/// <summary>The framework's counter holder; <see cref="isInit"/> is set once the dress data has loaded.</summary>
-public class GameData : SingleTon<GameData>
+/// <summary>The framework's advert counters, with the flag the dress data raises once it is ready.</summary>
+public sealed class GameData : AdCounters<GameData>
 {
     public bool isInit;
 }

@@ -6,6 +6,7 @@ using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 using Pictello.Engine.Tweens;
 using Pictello.Engine.UI;
+using Pictello.Platform;
 using Pictello.Platform.Pictures;
 
 namespace KV;
@@ -57,6 +58,7 @@ public sealed class GameBoot : IDisposable
             ApplyDeviceSettings(host, settings);
             host.SetService(PictureFolder.Resolve(options.PicturesDir, environment));
             DesktopPictureBridge.Register(host, settings.AppId, settings.AndroidApiLevel);
+            DesktopPlatform.Install(host, settings.Platform, dataPath, settings.VersionCode);
 
             var scene = SceneLoader.Load(host, SceneName);
             var launch = scene.GetComponentInChildren<GameLanuch>()

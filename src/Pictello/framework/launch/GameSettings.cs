@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pictello.Platform;
 
 namespace KV;
 
@@ -26,6 +27,11 @@ public sealed record GameSettings
     public string? Language { get; init; }
 
     public GameLinks Links { get; init; } = new();
+
+    public OnlineConfigSettings OnlineConfig { get; init; } = new();
+
+    /// <summary>How the desktop stand-ins of the phone's services behave.</summary>
+    public PlatformSettings Platform { get; init; } = new();
 
     public static GameSettings Parse(string json)
         => JsonSerializer.Deserialize<GameSettings>(json, Json)

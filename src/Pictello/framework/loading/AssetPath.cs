@@ -14,6 +14,8 @@ public static class AssetPath
     public const string SetupPanel = "Prefabs/Public/SetupPanel";
     public const string FalseAdverWindows = "Prefabs/Public/FalseAdverWindows";
     public const string ADNoticePanel = "Prefabs/Public/ADNoticePanel";
+    public const string TestAdPanel = "Prefabs/Panel/TestAdPanel";
+    public const string FakerVideo = "Prefabs/FakerVideo";
     public const string TemplatePanel = "Prefabs/Main/TemplatePanel";
     public const string WorksPanel = "Prefabs/Main/WorksPanel";
     public const string ShopPanel = "Prefabs/Main/ShopPanel";

@@ -154,7 +154,9 @@ public sealed class PanelControllerTests : IDisposable
     [Fact]
     public void EveryOpenIsReportedWithThePanelName()
     {
+        // In place of the publisher analytics the game started with.
         var analytics = new RecordingAnalytics();
+        AnalyticsController.Instance = new AnalyticsController();
         AnalyticsController.Instance.InitAnalytics(analytics);
 
         Open<RealTimePanel>();

@@ -43,8 +43,12 @@ public sealed class StartPanel : PanelBase
         StartupProbe.MarkNextPresent("start screen presented");
     }
 
-    /// <summary>The start button: leaves the start screen.</summary>
-    public void StartGame() => Close();
+    /// <summary>The start button: leaves the start screen for the main screen's templates tab.</summary>
+    public void StartGame()
+    {
+        Close();
+        PanelController.Instance.Open<Main>(OpenMainType.OpenTemplete);
+    }
 
     private void OpenPrivacyPolicy() => Tools.Instance.OpenURL(Host.GetService<GameSettings>().Links.PrivacyPolicy);
 }

@@ -1,0 +1,66 @@
+using KV;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+
+/// <summary>
+/// One model tile of the templates tab. A tap on models 1-4 opens the editor on a fresh avatar;
+/// the fifth tile opens the promotion window. A locked tile first asks for a rewarded video.
+/// </summary>
+public sealed class TemplateItem
+{
+    public const int MaskTextId = 10032;
+
+    private const string PromotionEventValue = "avatar_more";
+
+    public Image? ad;
+
+    public Image? spr;
+
+    public Node? mb;
+
+    public Text? text;
+
+    public BodyModel index;
+
+    private readonly Toggle toggle;
+
+    public TemplateItem(Node transform, ToggleGroup toggleGroup, BodyModel index, bool isUnlock)
+    {
+        toggle = transform.GetComponent<Toggle>()!;
+        toggle.Group = toggleGroup;
+        this.index = index;
+        ad = transform.FindRequired("ad").GetComponent<Image>();
+        spr = transform.FindRequired("spr").GetComponent<Image>();
+        text = transform.FindRequired("mb/Text").GetComponent<Text>();
+        mb = transform.FindRequired("mb");
+
+        ad!.Node.SetActive(!isUnlock);
+        spr!.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.MainUI, "img" + (int)index);
+        spr.SetNativeSize();
+
+        toggle.OnValueChanged.AddListener(GotoDress);
+    }
+
+    /// <summary>
+    /// The tile's toggle: a tap switches it on, and it is put back off at once, so every tap acts
+    /// and no tile is ever switched off by the group on behalf of another tile's tap.
+    /// </summary>
+    public void GotoDress(bool isOn)
+    {
+        if (!isOn)
+        {
+            return;
+        }
+
+        toggle.SetIsOnWithoutNotify(false);
+        VideoSuccessCallBack();
+    }
+
+    public void VideoSuccessCallBack()
+    {
+        AnalyticsController.Instance.analyticsInstance?.OnNewEvent("ui_open", "ui_name", PromotionEventValue);
+        TrackSDK.Instance.EventTrack(PromotionEventValue);
+        PanelController.Instance.Open<LinkPanel>();
+    }
+}

@@ -1,0 +1,66 @@
+using KV;
+using Pictello.Engine.Resources.Templates;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+
+/// <summary>The works tab: one tile per stored work, newest first, or the empty state when there is none.</summary>
+public sealed class WorksPanel
+{
+    private const int TitleTextId = 10002;
+    private const int EmptyTextId = 10041;
+
+    /// <summary>Tiles are named by their work: "WorksItem" and the work number.</summary>
+    public const string TileName = "WorksItem";
+
+    public Template? worksItem;
+
+    public Text? titleText;
+
+    public ScrollRect? worksScroll;
+
+    public Node transform;
+
+    private readonly Node empty;
+
+    public WorksPanel(Node transform)
+    {
+        this.transform = transform;
+        titleText = transform.FindRequired("title/Text").GetComponent<Text>();
+        worksScroll = transform.FindRequired("WorksScroll").GetComponent<ScrollRect>();
+        empty = transform.FindRequired("Empty");
+        empty.FindRequired("Pic").GetComponent<Button>()!.OnClick.AddListener(OpenTemplates);
+        worksItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.WorkItem);
+        InitText();
+        InitItem();
+    }
+
+    public void InitText()
+    {
+        titleText!.Value = Tools.GetLanguage(TitleTextId);
+        empty.FindRequired("Text").GetComponent<Text>()!.Value = Tools.GetLanguage(EmptyTextId);
+    }
+
+    public void InitItem()
+    {
+        var content = worksScroll!.Content!;
+        var works = WorksData.Instance.ReadAllWorks();
+        foreach (var data in works)
+        {
+            var tile = worksItem!.Instantiate(content);
+            tile.Name = TileName + data.roleID;
+            _ = new WorksItem(tile, data);
+        }
+
+        empty.SetActive(works.Count == 0);
+    }
+
+    /// <summary>Rebuilds every tile from the work files.</summary>
+    public void UpdateAllItem()
+    {
+        worksScroll!.Content!.DestroyChildren();
+        InitItem();
+    }
+
+    // The empty state's picture starts a first work.
+    private static void OpenTemplates() => PanelController.Instance.Open<Main>(OpenMainType.OpenTemplete);
+}

@@ -1,0 +1,76 @@
+using KV;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+
+/// <summary>
+/// The work viewer: a large preview of one work, its name (edited in place), and delete, edit and
+/// photo actions.
+/// </summary>
+public sealed class WorksShowWindows : PanelBase
+{
+    private const int TitleTextId = 10002;
+
+    public Button? closeBtn;
+
+    public Button? nameBtn;
+
+    public Button? delBtn;
+
+    public Button? editBtn;
+
+    public Button? photoBtn;
+
+    public Text? titleText;
+
+    public AvatarDressData? data;
+
+    private InputField? text;
+
+    /// <summary>The name field, found on first use.</summary>
+    public InputField Text
+    {
+        get => text ??= panelTransform!.FindRequired("InputField").GetComponent<InputField>()!;
+        set => text = value;
+    }
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.WorksShowWindows;
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = CacheType.RealTime;
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var root = panelTransform!;
+        closeBtn = root.FindRequired("closeBtn").GetComponent<Button>();
+        nameBtn = root.FindRequired("InputField/nameBtn").GetComponent<Button>();
+        delBtn = root.FindRequired("delBtn").GetComponent<Button>();
+        editBtn = root.FindRequired("editBtn").GetComponent<Button>();
+        photoBtn = root.FindRequired("photoBtn").GetComponent<Button>();
+        titleText = root.FindRequired("Text").GetComponent<Text>();
+        titleText!.Value = Tools.GetLanguage(TitleTextId);
+        closeBtn!.OnClick.AddListener(CloseCallBack);
+        nameBtn!.OnClick.AddListener(AlterRoleName);
+        Text.OnEndEdit.AddListener(SaveRoleName);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        data = (AvatarDressData)para[0];
+        Text.SetTextWithoutNotify(data.roleName);
+    }
+
+    /// <summary>The name button: focuses the name field.</summary>
+    public void AlterRoleName()
+    {
+        TrackSDK.Instance.EventTrack("avatar_click", "click_name", "click_name");
+        Text.ActivateInputField();
+    }
+
+    /// <summary>End of a name edit, also without a change: the name is stored exactly as typed.</summary>
+    public void SaveRoleName(string str) => WorksData.Instance.RenameWork(data!, str);
+
+    public void CloseCallBack() => Close();
+}

@@ -1,0 +1,68 @@
+using KV;
+using Pictello.Engine.Device;
+using Pictello.Engine.UI;
+using Pictello.Tests.Engine.Storage;
+using Pictello.Tests.Framework.Launch;
+using Pictello.Tests.Framework.Panels;
+
+namespace Pictello.Tests.Screens;
+
+/// <summary>
+/// The real game booted headless and brought from the start screen into the main screen, with
+/// analytics and opened links recorded.
+/// </summary>
+internal sealed class HubGame : IDisposable
+{
+    public HubGame(string language = "English", bool material = false, TempFolder? data = null, Action<BootedGame>? beforeFirstFrame = null)
+    {
+        Game = new BootedGame(
+            options: new LaunchOptions { Language = language, Material = material },
+            data: data,
+            beforeFirstFrame: game =>
+            {
+                var store = UrlOpener.For(game.Host).StorePageTemplate;
+                game.Host.SetService(new UrlOpener(new RecordingLauncher(OpenedLinks)) { StorePageTemplate = store });
+                AnalyticsController.Instance.InitAnalytics(Analytics);
+                beforeFirstFrame?.Invoke(game);
+            });
+    }
+
+    public BootedGame Game { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public List<string> OpenedLinks { get; } = [];
+
+    public Main Main => (Main)Game.Panels.panels[nameof(Main)];
+
+    public bool IsOpen<T>() => Game.Panels.panels.ContainsKey(PanelController.PanelName(typeof(T)));
+
+    /// <summary>Taps the start button and waits out the loading cover.</summary>
+    public HubGame EnterMain()
+    {
+        Game.Host.Step(1f);
+        Game.Harness.Click("StartPanel/StartBtn");
+        Game.Host.Step(1.2f);
+        return this;
+    }
+
+    public void Click(string path)
+    {
+        Game.Harness.Click(path);
+        Game.Host.RunFrame();
+    }
+
+    /// <summary>Alpha of the tab content at "Main/Middle/NAME" (1 shown, 0 hidden).</summary>
+    public float TabAlpha(string name) => Game.Harness.Find("Main/Middle/" + name).GetComponent<CanvasGroup>()!.Alpha;
+
+    public void Dispose() => Game.Dispose();
+
+    private sealed class RecordingLauncher(List<string> opened) : IUrlLauncher
+    {
+        public bool Launch(string url)
+        {
+            opened.Add(url);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using KV;
+using Xunit;
+
+namespace Pictello.Tests.Screens;
+
+public sealed class ShopTabTests : IDisposable
+{
+    private HubGame? _hub;
+
+    public void Dispose() => _hub?.Dispose();
+
+    private HubGame Boot(bool material, params int[] bought)
+    {
+        _hub = new HubGame(material: material);
+        if (bought.Length > 0)
+        {
+            LocalDataManager.Instance.SaveGlobleData(ConstClass.ShopItemData, bought.ToList());
+        }
+
+        return _hub.EnterMain();
+    }
+
+    private string[] TileOrder() => _hub!.Main.shop!.ItemScroll!.Content!.Children.Select(c => c.Name).ToArray();
+
+    private bool IsOwned(int pack)
+        => _hub!.Game.Harness.Find($"Main/Middle/ShopPanel/ShopScroll/Viewport/Content/ShopItem{pack}/mb").ActiveSelf;
+
+    [Fact]
+    public void BoughtPacksSinkToTheEndAndShowAsOwned()
+    {
+        Boot(material: false, 2);
+
+        Assert.Equal(["ShopItem1", "ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6", "ShopItem2"], TileOrder());
+        Assert.True(IsOwned(2));
+        Assert.False(_hub!.Game.Harness.Find("ShopItem2/yesBtn").ActiveSelf);
+        Assert.False(IsOwned(1));
+        Assert.True(_hub.Game.Harness.Find("ShopItem1/yesBtn").ActiveSelf);
+    }
+
+    [Fact]
+    public void ABoughtPackSinksToTheEndOnTheNextVisitOfTheTab()
+    {
+        Boot(material: true, 2);
+        _hub!.Click("Main/BtnPanel/ShopToggle");
+
+        _hub.Click("ShopItem1/yesBtn");
+
+        Assert.Equal([2, 1], LocalDataManager.Instance.ReadGlobleData(ConstClass.ShopItemData, new List<int>()));
+        Assert.True(IsOwned(1));
+        Assert.Equal("ShopItem1", TileOrder()[0]);
+
+        _hub.Click("Main/BtnPanel/WorksToggle");
+        _hub.Click("Main/BtnPanel/ShopToggle");
+        Assert.Equal(["ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6", "ShopItem1", "ShopItem2"], TileOrder());
+        Assert.Contains(_hub.Analytics.Events, e => e.Event == "item_get");
+    }
+
+    [Fact]
+    public void PacksAreListedInTableOrderWhenNoneIsBought()
+    {
+        Boot(material: false);
+
+        Assert.Equal(["ShopItem1", "ShopItem2", "ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6"], TileOrder());
+        Assert.Equal("Outfit Pack", _hub!.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/ban/Text").Value);
+        Assert.Equal("Get", _hub.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/yesBtn/Text").Value);
+    }
+}

@@ -105,19 +105,8 @@ public sealed class WorksData : SingleTon<WorksData>
 
     private static int HighestStoredNumber() => WorkFolder.Files().Select(WorkFolder.NumberOf).DefaultIfEmpty(0).Max();
 
-    private bool Write(int number, AvatarDressData data)
-    {
-        try
-        {
-            LocalDataManager.Instance.saveDataToFile(data, WorkFolder.PathOf(number));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Work {number} could not be saved: {ex.Message}");
-            return false;
-        }
-    }
+    // The store logs a write the disk refused and keeps the old file.
+    private static bool Write(int number, AvatarDressData data) => LocalDataManager.Instance.saveDataToFile(data, WorkFolder.PathOf(number));
 
     // A file without a record (stray or temporary) is not a work; a record that cannot be read is
     // kept on disk, reported once and left out.

@@ -143,7 +143,7 @@ public sealed class WorksDataTests : IDisposable
         Directory.CreateDirectory(_game.Data["MyAvatarDressData/AvatarData_1.es3"]);
 
         Assert.False(Works.SaveAvatarDressData(NewWork("lost")));
-        Assert.Contains(_game.Log.Errors, e => e.Contains("Work 1 could not be saved", StringComparison.Ordinal));
+        Assert.Single(_game.Log.Errors, e => e.Contains("AvatarData_1.es3", StringComparison.Ordinal));
 
         var next = NewWork("next");
         Assert.True(Works.SaveAvatarDressData(next));

@@ -2,7 +2,8 @@ namespace Pictello.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's developer log. Lines go to every attached sink; the console sink is on by default.
-/// Tests attach a <see cref="LogRecorder"/> to read what was logged.
+/// Tests attach a <see cref="LogRecorder"/> to read what was logged. Logging never throws into the
+/// game: a sink that fails has the line written to standard error instead.
 /// </summary>
 public static class Log
 {
@@ -38,7 +39,14 @@ public static class Log
         var entry = new LogEntry(level, message);
         foreach (var sink in Volatile.Read(ref _sinks))
         {
-            sink.Write(entry);
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception ex)
+            {
+                QuietWriter.WriteLine(Console.Error, $"[{level.ToString().ToLowerInvariant()}] {message} (the log {sink.GetType().Name} failed: {ex.Message})");
+            }
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed class GameBoot : IDisposable
         folders ??= GameFolders.Beside(AppContext.BaseDirectory);
         environment ??= Environment.GetEnvironmentVariable;
         var dataPath = DataFolder.Resolve(options.DataDir, environment);
-        Directory.CreateDirectory(dataPath);
+        DataFolder.Prepare(dataPath);
         var log = RunLogFile.Start(Path.Combine(dataPath, LogsFolder));
         try
         {

@@ -23,7 +23,7 @@ public sealed class FallbackTests
         }
     }
 
-    [CjkFontFact]
+    [BothChineseScriptsFact]
     public void The_preferred_script_picks_its_glyph_forms()
     {
         // 骨 is drawn differently for readers of simplified and of traditional Chinese.

@@ -13,7 +13,7 @@ namespace Pictello.Tests.Content;
 /// The committed tables are what the generator writes, and the generated files in the build are
 /// exactly what the generator draws now, run after run.
 /// </summary>
-[Collection(ContentCollection.Name)]
+[Collection(Independent.Prefix + nameof(ReproducibilityTests))]
 public sealed class ReproducibilityTests
 {
     private static readonly Catalogue Catalogue = Catalogue.Load();

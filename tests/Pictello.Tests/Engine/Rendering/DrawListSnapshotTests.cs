@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Pictello.Tests.Engine.Rendering;
 
+[Collection(Independent.Prefix + nameof(DrawListSnapshotTests))]
 public sealed class DrawListSnapshotTests
 {
     private static readonly Texture2D Picture = new(4, 4, "picture");

@@ -1,7 +1,8 @@
 using KV;
+using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
 
-/// <summary>The game's entry: wires the loader, then on the launch event readies the data and opens the start screen.</summary>
+/// <summary>The game's entry: wires the loader, then on the launch event readies the data and opens the start screen (or the red-dot demo).</summary>
 public sealed class GameInit : IGame
 {
     public Node? gameLanuchTf;
@@ -19,6 +20,13 @@ public sealed class GameInit : IGame
         DressData.Instance.Init();
         ShopData.Instance.Init();
         GameData.Instance.Init();
-        PanelController.Instance.Open<StartPanel>();
+        if (EngineHost.Current.GetService<GameSettings>().RedDots)
+        {
+            PanelController.Instance.Open<RedRootTestPanel>();
+        }
+        else
+        {
+            PanelController.Instance.Open<StartPanel>();
+        }
     }
 }

@@ -17,6 +17,9 @@ public sealed record GameSettings
 
     public bool Material { get; init; }
 
+    /// <summary>The red-dot demo opens instead of the start screen; set by its flag only.</summary>
+    public bool RedDots { get; init; }
+
     public string AppId { get; init; } = string.Empty;
 
     public string VersionCode { get; init; } = string.Empty;
@@ -41,6 +44,7 @@ public sealed record GameSettings
     {
         DebugAds = DebugAds || options.DebugAds,
         Material = Material || options.Material,
+        RedDots = RedDots || options.RedDots,
         Language = options.Language ?? Language,
     };
 }

@@ -15,6 +15,8 @@ public sealed record LaunchOptions
 
     public bool Material { get; init; }
 
+    public bool RedDots { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -25,6 +27,7 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = true },
                 "--debug-ads" => options with { DebugAds = true },
                 "--material" => options with { Material = true },
+                "--red-dots" => options with { RedDots = true },
                 "--data-dir" => options with { DataDir = ValueOf(args, ref i) },
                 "--pictures-dir" => options with { PicturesDir = ValueOf(args, ref i) },
                 "--lang" => options with { Language = ValueOf(args, ref i) },

@@ -32,6 +32,7 @@ public static class AssetPath
     public const string RewardItem = "Prefabs/Reward/Item/RewardItem";
     public const string DressPre = "Prefabs/Dress/Item/DressPre";
     public const string FilterItem = "Prefabs/Cut/Item/FilterItem";
+    public const string RedRootTestPanel = "Prefabs/RedPoint/RedRootTestPanel";
     public const string DressUp = "Table/deploy_dressup";
     public const string Model = "Table/deploy_model";
     public const string Filepath = "Table/filepath";

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Pictello.Platform.Analytics;
@@ -13,6 +14,9 @@ public sealed class AnalyticsEventFile(string folder, long limitBytes, Func<Date
     public const string FileName = "events.jsonl";
     public const string PreviousFileName = "events.1.jsonl";
 
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow = utcNow ?? (() => DateTime.UtcNow);
 
@@ -25,14 +29,14 @@ public sealed class AnalyticsEventFile(string folder, long limitBytes, Func<Date
         {
             Directory.CreateDirectory(folder);
             RotateIfFull();
-            File.AppendAllText(Path, line, Encoding.UTF8);
+            File.AppendAllText(Path, line, Utf8);
         }
     }
 
     private string Line(string method, IReadOnlyList<string?> args)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, Readable))
         {
             json.WriteStartObject();
             json.WriteString("time", _utcNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
@@ -47,7 +51,7 @@ public sealed class AnalyticsEventFile(string folder, long limitBytes, Func<Date
             json.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        return Utf8.GetString(buffer.ToArray()) + "\n";
     }
 
     private void RotateIfFull()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 /// <summary>
@@ -8,10 +9,13 @@ using System.Text.Json;
 /// </summary>
 public static class EventParameters
 {
+    // Texts go as they are (Chinese included), as the plug-in's own JSON reader expects.
+    private static readonly JsonWriterOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static string ToJson(IEnumerable<KeyValuePair<string, object>> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, Readable))
         {
             json.WriteStartObject();
             foreach (var (key, value) in parameters)

@@ -46,5 +46,6 @@ public sealed record GameSettings
         Material = Material || options.Material,
         RedDots = RedDots || options.RedDots,
         Language = options.Language ?? Language,
+        OnlineConfig = options.ConfigHost is { } host ? OnlineConfig with { Host = host } : OnlineConfig,
     };
 }

@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public bool RedDots { get; init; }
 
+    /// <summary>Scheme and host of the online-configuration service, over the settings' one.</summary>
+    public string? ConfigHost { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -31,6 +34,7 @@ public sealed record LaunchOptions
                 "--data-dir" => options with { DataDir = ValueOf(args, ref i) },
                 "--pictures-dir" => options with { PicturesDir = ValueOf(args, ref i) },
                 "--lang" => options with { Language = ValueOf(args, ref i) },
+                "--config-host" => options with { ConfigHost = ValueOf(args, ref i) },
                 _ => options,
             };
         }

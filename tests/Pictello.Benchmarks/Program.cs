@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Pictello.Benchmarks.Hub;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
 using Pictello.Benchmarks.Startup;
@@ -6,7 +7,8 @@ using Pictello.Benchmarks.Storage;
 
 // "--render" is the window renderer's timed run (it needs a display); "--panel-close" times the
 // close of a large panel on the booted game; "--kill-loop" kills a saving child hundreds of times
-// and checks the next open; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
+// and checks the next open; "--main-build" times the main screen's build with 0, 50 and 200
+// works; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
 // idle and memory figures with the bare window; everything else goes to BenchmarkDotNet.
 if (args.Contains("--render"))
 {
@@ -21,6 +23,16 @@ if (args.Length == 2 && args[0] == KillLoop.ChildFlag)
 if (args.Contains("--kill-loop"))
 {
     return KillLoop.Run(args.SkipWhile(a => a != "--kill-loop").Skip(1).ToArray());
+}
+
+if (args.Length == 2 && args[0] == MainBuildBenchmark.ChildFlag)
+{
+    return MainBuildBenchmark.Child(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+}
+
+if (args.Contains(MainBuildBenchmark.Flag))
+{
+    return MainBuildBenchmark.Run();
 }
 
 if (args.Contains("--panel-close"))

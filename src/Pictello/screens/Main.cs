@@ -11,6 +11,7 @@ using Pictello.Engine.UI;
 public sealed class Main : PanelBase
 {
     private const float MarkerSeconds = 0.1f;
+    private const int BannerPosition = 1;
 
     public Node? checkMark;
 
@@ -94,6 +95,10 @@ public sealed class Main : PanelBase
         EventCenter.AddListener(EventType.UpdateMainText, UpdateText);
         EventCenter.Broadcast(EventType.PlayMusic);
         InitText();
+        if (!GameLanuch._instance!.isMaterial)
+        {
+            AdsController.Instance.AdsInstance?.ShowBanner(BannerPosition);
+        }
     }
 
     public override void OnShow(object[] para)

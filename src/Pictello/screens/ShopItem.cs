@@ -55,7 +55,10 @@ public sealed class ShopItem
         if (GameLanuch._instance!.isMaterial)
         {
             VideoCallBack();
+            return;
         }
+
+        AdsController.Instance.AdsInstance!.PlayStimulateAds(VideoCallBack, "rwd_shop");
     }
 
     /// <summary>The pack is bought: it shows as owned, is stored, and its items are granted.</summary>
@@ -65,6 +68,8 @@ public sealed class ShopItem
         var bought = ShopData.Instance.AllUnlockItem;
         bought.Add(data.ID);
         ShopData.Instance.AllUnlockItem = bought;
+        var granted = data.suitGroup.Select(id => DressData.Instance.GetDressForID(id)!.ID).ToList();
+        DressData.Instance.MarkNew(granted);
 
         TrackSDK.Instance.EventTrack("avatar_shopbuy1", "shop_itemid", data.ID);
         AnalyticsController.Instance.analyticsInstance?.OnNewEvent("item_get", new Dictionary<string, object>

@@ -35,9 +35,20 @@ public sealed class TemplateItem
         text = transform.FindRequired("mb/Text").GetComponent<Text>();
         mb = transform.FindRequired("mb");
 
-        ad!.Node.SetActive(!isUnlock);
-        spr!.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.MainUI, "img" + (int)index);
-        spr.SetNativeSize();
+        if (DressData.Instance.ModelTableDic.ContainsKey((int)index))
+        {
+            ad!.Node.SetActive(!isUnlock);
+            spr!.Node.SetActive(true);
+            spr.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.MainUI, "img" + (int)index);
+            spr.SetNativeSize();
+        }
+        else
+        {
+            ad!.Node.SetActive(false);
+            mb!.SetActive(true);
+            spr!.Node.SetActive(false);
+            text!.Value = Tools.GetLanguage(MaskTextId);
+        }
 
         toggle.OnValueChanged.AddListener(GotoDress);
     }
@@ -54,6 +65,21 @@ public sealed class TemplateItem
         }
 
         toggle.SetIsOnWithoutNotify(false);
+        if (!ad!.Node.ActiveSelf)
+        {
+            VideoSuccessCallBack();
+            return;
+        }
+
+        AdsController.Instance.AdsInstance!.PlayStimulateAds(UnlockByVideo, "rwd_model");
+    }
+
+    private void UnlockByVideo()
+    {
+        var unlocked = GameData.Instance.TemplateAllUnlock;
+        unlocked.Add(index);
+        GameData.Instance.TemplateAllUnlock = unlocked;
+        ad!.Node.SetActive(false);
         VideoSuccessCallBack();
     }
 

@@ -1,4 +1,5 @@
 using KV;
+using Pictello.Engine.Layout;
 using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Scene;
 using Pictello.Engine.UI;
@@ -22,6 +23,8 @@ public sealed class WorksPanel
 
     private readonly Node empty;
 
+    private readonly List<WorksItem> items = [];
+
     public WorksPanel(Node transform)
     {
         this.transform = transform;
@@ -29,6 +32,7 @@ public sealed class WorksPanel
         worksScroll = transform.FindRequired("WorksScroll").GetComponent<ScrollRect>();
         empty = transform.FindRequired("Empty");
         empty.FindRequired("Pic").GetComponent<Button>()!.OnClick.AddListener(OpenTemplates);
+        worksScroll!.OnValueChanged.AddListener(_ => UpdateVisibleItems());
         worksItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.WorkItem);
         InitText();
         InitItem();
@@ -48,16 +52,33 @@ public sealed class WorksPanel
         {
             var tile = worksItem!.Instantiate(content);
             tile.Name = TileName + data.roleID;
-            _ = new WorksItem(tile, data);
+            items.Add(new WorksItem(tile, data));
         }
 
         empty.SetActive(works.Count == 0);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        UpdateVisibleItems();
+    }
+
+    /// <summary>Tiles within a screen's height of the view show their picture; the others switch it off.</summary>
+    public void UpdateVisibleItems()
+    {
+        var viewport = worksScroll!.Viewport!;
+        var view = viewport.Rect;
+        foreach (var item in items)
+        {
+            var tile = item.Tile;
+            var center = viewport.WorldToLocalPoint(tile.WorldCenter);
+            var reach = view.Height + tile.Size.Y;
+            item.ShowPreview(center.Y > view.Y - reach && center.Y < view.Y + view.Height + reach);
+        }
     }
 
     /// <summary>Rebuilds every tile from the work files.</summary>
     public void UpdateAllItem()
     {
         worksScroll!.Content!.DestroyChildren();
+        items.Clear();
         InitItem();
     }
 

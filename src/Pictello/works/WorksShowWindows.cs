@@ -1,4 +1,6 @@
+using System.Numerics;
 using KV;
+using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Scene;
 using Pictello.Engine.UI;
 
@@ -9,6 +11,10 @@ using Pictello.Engine.UI;
 public sealed class WorksShowWindows : PanelBase
 {
     private const int TitleTextId = 10002;
+    private const float PreviewScale = 0.78f;
+    private static readonly Vector2 PreviewPosition = new(0f, 75f);
+
+    public Template? dressPreItem;
 
     public Button? closeBtn;
 
@@ -25,6 +31,8 @@ public sealed class WorksShowWindows : PanelBase
     public AvatarDressData? data;
 
     private InputField? text;
+
+    private Node? preview;
 
     /// <summary>The name field, found on first use.</summary>
     public InputField Text
@@ -44,6 +52,7 @@ public sealed class WorksShowWindows : PanelBase
     {
         base.Inited();
         var root = panelTransform!;
+        dressPreItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.DressPre);
         closeBtn = root.FindRequired("closeBtn").GetComponent<Button>();
         nameBtn = root.FindRequired("InputField/nameBtn").GetComponent<Button>();
         delBtn = root.FindRequired("delBtn").GetComponent<Button>();
@@ -59,6 +68,13 @@ public sealed class WorksShowWindows : PanelBase
     public override void OnShow(object[] para)
     {
         data = (AvatarDressData)para[0];
+
+        // Opened again while open: the picture of the new work replaces the old one.
+        preview?.Destroy();
+        preview = dressPreItem!.Instantiate(panelTransform);
+        _ = new DressPre(preview, data);
+        preview.LocalPosition = PreviewPosition;
+        preview.LocalScale = new Vector2(PreviewScale, PreviewScale);
         Text.SetTextWithoutNotify(data.roleName);
     }
 

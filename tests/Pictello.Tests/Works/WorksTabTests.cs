@@ -1,5 +1,6 @@
 using KV;
 using Pictello.Engine.Input;
+using Pictello.Engine.Scene;
 using Pictello.Engine.UI;
 using Pictello.Tests.Screens;
 using Xunit;
@@ -69,6 +70,8 @@ public sealed class WorksTabTests : IDisposable
         Assert.True(_hub.IsOpen<WorksShowWindows>());
         Assert.Equal("My Works", _hub.Game.Harness.Get<Text>("WorksShowWindows/Text").Value);
         Assert.Equal("Old name", _hub.Game.Harness.Get<InputField>("WorksShowWindows/InputField").Text);
+        var picture = _hub.Game.Harness.Find("WorksShowWindows/DressPre");
+        Assert.Equal((new System.Numerics.Vector2(0f, 75f), new System.Numerics.Vector2(0.78f, 0.78f)), (picture.LocalPosition, picture.LocalScale));
 
         _hub.Click("WorksShowWindows/InputField/nameBtn");
         _hub.Game.Harness.PressKey(Key.SelectAll);
@@ -96,5 +99,27 @@ public sealed class WorksTabTests : IDisposable
         _hub.Game.Host.RunFrame();
 
         Assert.Equal(new string('a', 20), WorksData.Instance.ReadAllWorks().Single().roleName);
+    }
+
+    [Fact]
+    public void TilesBuildTheirPictureOnlyNearTheViewAndSwitchItOffFarAway()
+    {
+        SaveWorks(Enumerable.Range(1, 30).Select(i => "Look " + i).ToArray());
+        OpenWorksTab();
+        var tiles = _hub.Main.works!.worksScroll!.Content!;
+        Node? PictureOf(int work) => tiles.FindChild("WorksItem" + work)!.FindChild("DressPre");
+
+        Assert.Equal(30, tiles.ChildCount);
+        Assert.NotNull(PictureOf(30));
+        Assert.True(PictureOf(30)!.ActiveSelf);
+        Assert.Null(PictureOf(1));
+
+        _hub.Main.works.worksScroll.VerticalNormalizedPosition = 0f;
+        _hub.Game.Host.RunFrame();
+
+        Assert.True(PictureOf(1)!.ActiveSelf);
+        Assert.False(PictureOf(30)!.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(0.35f, 0.35f), PictureOf(1)!.LocalScale);
+        Assert.Equal(new System.Numerics.Vector2(0f, 20f), PictureOf(1)!.LocalPosition);
     }
 }

@@ -94,4 +94,20 @@ public sealed class MainScreenTests : IDisposable
         hub.Click("Main/Middle/TemplatePanel/RoleScroll/Viewport/Content/TemplateItem5");
         Assert.True(hub.IsOpen<LinkPanel>());
     }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void EveryBuildOfTheMainScreenAsksForTheBannerUnlessInMaterialMode(bool material, int requests)
+    {
+        var hub = Boot(material: material).EnterMain();
+        hub.Game.Panels.Close(nameof(Main));
+        hub.Game.Host.RunFrame();
+        hub.Game.Panels.Open<Main>(OpenMainType.OpenShop);
+        hub.Game.Host.Step(1.2f);
+
+        var bannerOpens = hub.Analytics.Events.Count(e => e.Event == "ui_open" && Equals(e.Value, PanelController.PanelName(typeof(TestAdPanel))));
+        Assert.Equal(requests, bannerOpens);
+        Assert.Equal(!material, hub.IsOpen<TestAdPanel>());
+    }
 }

@@ -3,6 +3,7 @@ using Pictello.Demo;
 using Pictello.Engine.Raylib;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
+using Pictello.Engine.UI;
 
 StartupProbe.Mark("main");
 WindowOptions window;
@@ -28,18 +29,20 @@ if (launch.Demo)
     return RaylibApp.Run(host, window);
 }
 
-GameBoot boot;
+GameBoot? boot = null;
 try
 {
     boot = GameBoot.Start(host, launch);
 }
 catch (Exception ex)
 {
+    // The window still opens, on the plain error screen, so a player who started from a desktop sees why.
     Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
-    return 1;
+    StartFailure.Show(host, "boot", ex, StartFailure.RunLogOf(launch));
 }
 
 using (boot)
 {
-    return RaylibApp.Run(host, window);
+    var exitCode = RaylibApp.Run(host, window);
+    return ErrorScreen.Shown(host) is null ? exitCode : 1;
 }

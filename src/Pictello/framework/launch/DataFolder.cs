@@ -43,7 +43,7 @@ public static class DataFolder
     {
         if (File.Exists(path))
         {
-            throw Unusable(path, "is a file, not a folder; move the file away");
+            throw Unusable(path, "is a file, not a folder");
         }
 
         if (FileOnPath(path) is { } blocker)
@@ -83,7 +83,7 @@ public static class DataFolder
     }
 
     private static DataFolderException Unusable(string path, string problem)
-        => new($"The data folder '{path}' {problem}. Fix that, or choose another folder with --data-dir.");
+        => new($"The data folder '{path}' {problem}. Fix it, or choose another folder with --data-dir.");
 
     private static string? FileOnPath(string path)
     {

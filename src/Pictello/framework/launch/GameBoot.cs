@@ -48,6 +48,7 @@ public sealed class GameBoot : IDisposable
         var dataPath = DataFolder.Resolve(options.DataDir, environment);
         DataFolder.Prepare(dataPath);
         var log = RunLogFile.Start(Path.Combine(dataPath, LogsFolder));
+        host.SetService(log);
         try
         {
             StartFreshRun();

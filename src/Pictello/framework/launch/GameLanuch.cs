@@ -151,10 +151,18 @@ public sealed class GameLanuch : Behaviour
     private IEnumerator StartRoutine()
     {
         Log.Info("Start-up: FrameWorkInit");
-        EventCenter.Broadcast(FrameEventType.FrameWorkInit);
+        if (!StartFailure.Guard(Host, nameof(FrameEventType.FrameWorkInit), () => EventCenter.Broadcast(FrameEventType.FrameWorkInit)))
+        {
+            yield break;
+        }
+
         yield return null;
         Log.Info("Start-up: FrameWorkLanuch");
-        EventCenter.Broadcast(FrameEventType.FrameWorkLanuch);
+        if (!StartFailure.Guard(Host, nameof(FrameEventType.FrameWorkLanuch), () => EventCenter.Broadcast(FrameEventType.FrameWorkLanuch)))
+        {
+            yield break;
+        }
+
         TrackSDK.Instance.SetProperty("avatar_registdate", DateTime.UtcNow, PropertyType.Once);
     }
 

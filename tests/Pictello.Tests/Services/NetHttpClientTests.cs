@@ -185,6 +185,22 @@ public sealed class NetHttpClientTests : IDisposable
     }
 
     [Fact]
+    public void ADelegateThatThrowsIsToldOnceAndTheCallStillReturns()
+    {
+        _server.Route("/hello", "hello");
+        var calls = 0;
+
+        var code = _client.CreateGetResponse(_server.Url("/hello"), (_, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("the caller's own fault");
+        }, Timeout, null);
+
+        Assert.Equal(CErrCode.ERR_CommonSuccess, code);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void AClientCanBeUsedAgainAfterAFailureAndAReset()
     {
         _server.Route("/slow", "late", delayMs: 2000).Route("/hello", "hello");

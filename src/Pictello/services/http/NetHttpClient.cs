@@ -172,30 +172,35 @@ public sealed class NetHttpClient
 
     private async Task TransferAsync(int timeout)
     {
-        (int Code, string Content)? outcome;
+        string? text = null;
+        string? failure = null;
         try
         {
-            var text = await ReceiveAsync(timeout).ConfigureAwait(false);
-            outcome = text.Length > 0 ? (HTTPCode.SUCCESS, text) : null;
+            text = await ReceiveAsync(timeout).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
-            outcome = (HTTPCode.ERR_OTHER, TimedOutMessage);
+            failure = TimedOutMessage;
         }
         catch (Exception ex)
         {
-            outcome = (HTTPCode.ERR_OTHER, ex.Message);
+            failure = ex.Message;
         }
 
         try
         {
-            if (outcome is { } result)
+            if (failure is not null)
             {
-                m_CurResponseCallback?.Invoke(result.Code, result.Content);
+                HasException(HTTPCode.ERR_OTHER, failure);
+            }
+            else if (text is { Length: > 0 })
+            {
+                m_CurResponseCallback?.Invoke(HTTPCode.SUCCESS, text);
             }
         }
         catch (Exception ex)
         {
+            // The delegate's own error: the request is over all the same, and the caller is woken.
             Log.Exception(ex);
         }
         finally

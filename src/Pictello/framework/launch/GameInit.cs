@@ -20,13 +20,26 @@ public sealed class GameInit : IGame
         DressData.Instance.Init();
         ShopData.Instance.Init();
         GameData.Instance.Init();
-        if (EngineHost.Current.GetService<GameSettings>().RedDots)
+        OpenFirstScreen();
+    }
+
+    /// <summary>The start screen, or what a run asks for instead: the red-dot test panel or the editor (--open-editor).</summary>
+    private static void OpenFirstScreen()
+    {
+        var settings = EngineHost.Current.GetService<GameSettings>();
+        if (settings.RedDots)
         {
             PanelController.Instance.Open<RedRootTestPanel>();
+            return;
         }
-        else
+
+        if (settings.OpenEditor is { } model)
         {
-            PanelController.Instance.Open<StartPanel>();
+            DressData.Instance.NowBodyID = (BodyModel)model;
+            PanelController.Instance.Open<DressPanel>();
+            return;
         }
+
+        PanelController.Instance.Open<StartPanel>();
     }
 }

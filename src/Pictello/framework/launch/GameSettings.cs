@@ -36,6 +36,9 @@ public sealed record GameSettings
     /// <summary>How the desktop stand-ins of the phone's services behave.</summary>
     public PlatformSettings Platform { get; init; } = new();
 
+    /// <summary>Set by the --open-editor flag only: the body model the run starts editing.</summary>
+    public int? OpenEditor { get; init; }
+
     public static GameSettings Parse(string json)
         => JsonSerializer.Deserialize<GameSettings>(json, Json)
             ?? throw new InvalidDataException($"{FileName} holds no settings.");
@@ -47,5 +50,6 @@ public sealed record GameSettings
         RedDots = RedDots || options.RedDots,
         Language = options.Language ?? Language,
         OnlineConfig = options.ConfigHost is { } host ? OnlineConfig with { Host = host } : OnlineConfig,
+        OpenEditor = options.OpenEditor,
     };
 }

@@ -3,6 +3,9 @@ namespace KV;
 /// <summary>The game's own command-line flags; the window's flags are read by the window backend.</summary>
 public sealed record LaunchOptions
 {
+    private const int FirstEditorModel = 1;
+    private const int LastEditorModel = 5;
+
     public bool Demo { get; init; }
 
     public string? DataDir { get; init; }
@@ -20,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>Scheme and host of the online-configuration service, over the settings' one.</summary>
     public string? ConfigHost { get; init; }
 
+    /// <summary>A body model (1-5) to open the dress editor on at once, instead of the start screen.</summary>
+    public int? OpenEditor { get; init; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -35,11 +41,20 @@ public sealed record LaunchOptions
                 "--pictures-dir" => options with { PicturesDir = ValueOf(args, ref i) },
                 "--lang" => options with { Language = ValueOf(args, ref i) },
                 "--config-host" => options with { ConfigHost = ValueOf(args, ref i) },
+                "--open-editor" => options with { OpenEditor = ModelOf(args, ref i) },
                 _ => options,
             };
         }
 
         return options;
+    }
+
+    private static int ModelOf(IReadOnlyList<string> args, ref int i)
+    {
+        var value = ValueOf(args, ref i);
+        return int.TryParse(value, out var model) && model is >= FirstEditorModel and <= LastEditorModel
+            ? model
+            : throw new ArgumentException($"--open-editor {value}: give a body model from {FirstEditorModel} to {LastEditorModel}.");
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

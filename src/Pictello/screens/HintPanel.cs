@@ -1,0 +1,109 @@
+using KV;
+using Pictello.Engine.UI;
+
+/// <summary>The yes/no dialog: leaving the editor with unsaved changes, or deleting a work.</summary>
+public sealed class HintPanel : PanelBase
+{
+    private const int LeaveEditorText = 10005;
+    private const int DeleteWorkText = 10010;
+    private const int YesText = 10011;
+    private const int NoText = 10012;
+    private const string WorksViewer = "WorksShowWindows";
+    private const string LeaveLocate = "dresspanel ";
+    private const string LeaveInsertId = "home";
+
+    public Text? text;
+
+    public Text? titleText;
+
+    public Text? closeText;
+
+    public Text? yseText;
+
+    public Button? yesBtn;
+
+    public Button? closeBtn;
+
+    public FunctionNmaeType functionNmae;
+
+    public int roleID;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.HintPanel;
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = CacheType.RealTime;
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        var root = panelTransform!;
+        text = root.FindRequired("bg/Text").GetComponent<Text>();
+        titleText = root.FindRequired("bg/title/Text").GetComponent<Text>();
+        closeText = root.FindRequired("bg/closeBtn/Text").GetComponent<Text>();
+        yseText = root.FindRequired("bg/yesBtn/Text").GetComponent<Text>();
+        yesBtn = root.FindRequired("bg/yesBtn").GetComponent<Button>();
+        closeBtn = root.FindRequired("bg/closeBtn").GetComponent<Button>();
+        closeText!.Value = Tools.GetLanguage(NoText);
+        yseText!.Value = Tools.GetLanguage(YesText);
+        OnClickEventForButton(yesBtn!, YesCallBack);
+        OnClickEventForButton(closeBtn!, CloseCallBack);
+    }
+
+    public override void OnShow(object[] para)
+    {
+        base.OnShow(para);
+        functionNmae = (FunctionNmaeType)para[0];
+        switch (functionNmae)
+        {
+            case FunctionNmaeType.DelRole:
+                roleID = (int)para[1];
+                text!.Value = Tools.GetLanguage(DeleteWorkText);
+                break;
+            case FunctionNmaeType.DressPanel:
+                text!.Value = Tools.GetLanguage(LeaveEditorText);
+                break;
+        }
+    }
+
+    public void YesCallBack()
+    {
+        switch (functionNmae)
+        {
+            case FunctionNmaeType.DelRole:
+                LocalDataManager.Instance.DelData(ConstClass.MyAvatarDressData + ConstClass.AvatarSave + roleID);
+                EventCenter.Broadcast(EventType.UpdateWorksAllItem);
+                Close();
+                PanelController.Instance.Close(WorksViewer);
+                break;
+            case FunctionNmaeType.DressPanel:
+                LeaveEditor();
+                break;
+        }
+    }
+
+    public void CloseCallBack() => Close();
+
+    /// <summary>Leaves the editor without saving, after an interstitial when one is due.</summary>
+    private void LeaveEditor()
+    {
+        var pacing = GameData.Instance;
+        if (pacing.insertCanShow)
+        {
+            AdsController.Instance.AdsInstance!.PlayInsertAds(
+                () =>
+                {
+                    pacing.insertCanShow = false;
+                    pacing.insertTime = pacing.GetInsertTime();
+                    TrackSDK.Instance.EventTrack("avatar_adimp", "adim_mode", "back");
+                },
+                LeaveLocate,
+                LeaveInsertId);
+        }
+
+        Close();
+        PanelController.Instance.Close(nameof(DressPanel));
+        EditorExits.ToMainTemplates();
+    }
+}

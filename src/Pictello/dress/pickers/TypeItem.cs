@@ -132,7 +132,13 @@ public sealed class TypeItem
     {
         var dress = DressData.Instance;
         newSpr.SetActive(dress.DressTypeNewList.TryGetValue(dress.NowBodyID, out var fresh) && fresh.Contains(bigEquipType));
-        icon.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(TypeGroup, "edit_tab_" + (int)bigEquipType + "nml");
+        var name = "edit_tab_" + (int)bigEquipType + "nml";
+        icon.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(TypeGroup, name);
+        if (icon.Sprite is null)
+        {
+            Log.Error($"Dress tab {bigEquipType}: its picture {name} is missing; the tab shows empty.");
+        }
+
         icon.SetNativeSize();
         InitADType();
     }

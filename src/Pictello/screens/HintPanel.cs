@@ -9,8 +9,6 @@ public sealed class HintPanel : PanelBase
     private const int YesText = 10011;
     private const int NoText = 10012;
     private const string WorksViewer = "WorksShowWindows";
-    private const string LeaveLocate = "dresspanel ";
-    private const string LeaveInsertId = "home";
 
     public Text? text;
 
@@ -88,20 +86,7 @@ public sealed class HintPanel : PanelBase
     /// <summary>Leaves the editor without saving, after an interstitial when one is due.</summary>
     private void LeaveEditor()
     {
-        var pacing = GameData.Instance;
-        if (pacing.insertCanShow)
-        {
-            AdsController.Instance.AdsInstance!.PlayInsertAds(
-                () =>
-                {
-                    pacing.insertCanShow = false;
-                    pacing.insertTime = pacing.GetInsertTime();
-                    TrackSDK.Instance.EventTrack("avatar_adimp", "adim_mode", "back");
-                },
-                LeaveLocate,
-                LeaveInsertId);
-        }
-
+        PacedInterstitial.Play(DressPanel.LeaveLocate, DressPanel.LeaveInsertId, "back");
         Close();
         PanelController.Instance.Close(nameof(DressPanel));
         EditorExits.ToMainTemplates();

@@ -10,10 +10,12 @@ public sealed partial class DressPanel
 {
     public const int RandomUsesPerVideo = 3;
 
+    /// <summary>The interstitial placement of leaving the editor for the main screen (its blank belongs to it).</summary>
+    public const string LeaveLocate = "dresspanel ";
+    public const string LeaveInsertId = "home";
+
     private const int CountdownWarningSeconds = 5;
     private const string RandomVideo = "rwd_random";
-    private const string BackLocate = "dresspanel ";
-    private const string BackInsertId = "home";
 
     private static readonly Vector2 CountdownShake = new(20f, 0f);
 
@@ -97,20 +99,7 @@ public sealed partial class DressPanel
             return;
         }
 
-        var pacing = GameData.Instance;
-        if (pacing.insertCanShow)
-        {
-            AdsController.Instance.AdsInstance!.PlayInsertAds(
-                () =>
-                {
-                    pacing.insertCanShow = false;
-                    pacing.insertTime = pacing.GetInsertTime();
-                    TrackSDK.Instance.EventTrack("avatar_adimp", "adim_mode", "backMain");
-                },
-                BackLocate,
-                BackInsertId);
-        }
-
+        PacedInterstitial.Play(LeaveLocate, LeaveInsertId, "backMain");
         Close();
         EditorExits.ToMainTemplates();
     }

@@ -199,9 +199,7 @@ public sealed class DressPanelTests : IDisposable
     {
         _editor.Open();
         _editor.OpenTab(BigEquipType.Bangs);
-        _editor.Press("DressPanel/Top/colorToggle/Image");
-        _editor.Game.Host.Step(0.3f);
-        _editor.Game.Harness.Click(EditorGame.ColourPath(7) + "/clickBtn");
+        _editor.ChooseColour(7);
 
         _editor.Press("DressPanel/Top/refreshBtn");
 

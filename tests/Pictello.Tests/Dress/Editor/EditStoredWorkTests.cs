@@ -78,9 +78,7 @@ public sealed class EditStoredWorkTests : IDisposable
         _editor.OpenTab(BigEquipType.Nose);
         _editor.Pick(BigEquipType.Nose, 1706100);
         _editor.OpenTab(BigEquipType.Bangs);
-        _editor.Press("DressPanel/Top/colorToggle/Image");
-        _editor.Game.Host.Step(0.3f);
-        _editor.Game.Harness.Click(EditorGame.ColourPath(6) + "/clickBtn");
+        _editor.ChooseColour(6);
         _editor.OpenTab(BigEquipType.Mouth);
         _editor.Press("DressPanel/Top/moveBtn");
         _editor.Game.Harness.Click("DressPanel/MovePanel/BtnPanel/upBtn");

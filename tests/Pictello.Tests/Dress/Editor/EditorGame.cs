@@ -86,6 +86,14 @@ internal sealed class EditorGame : IDisposable
         Game.Host.Step(PressSeconds);
     }
 
+    /// <summary>Slides the colour panel open and taps one of its colours.</summary>
+    public void ChooseColour(int id)
+    {
+        Press($"{Panel}/Top/colorToggle/Image");
+        Game.Host.Step(0.3f);
+        Game.Harness.Click(ColourPath(id) + "/clickBtn");
+    }
+
     /// <summary>Watches the open test video to its end; its reward runs on the next frame.</summary>
     public void FinishVideo()
     {

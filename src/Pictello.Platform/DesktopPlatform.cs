@@ -4,6 +4,7 @@ using Pictello.Platform.Analytics;
 using Pictello.Platform.AppBridge;
 using Pictello.Platform.AppEvents;
 using Pictello.Platform.Attribution;
+using Pictello.Platform.Mediation;
 
 namespace Pictello.Platform;
 
@@ -19,5 +20,6 @@ public static class DesktopPlatform
         bridge.Register(AppBridgeClasses.Application(versionCode));
         host.SetService<IAttributionSdk>(new DesktopAttribution(settings.Attribution));
         host.SetService<IAppEventSdk>(new DesktopAppEvents());
+        host.SetService<IMediationSdk>(new DesktopMediation(host, settings.Mediation));
     }
 }

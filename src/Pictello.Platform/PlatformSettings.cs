@@ -1,4 +1,5 @@
 using Pictello.Platform.Attribution;
+using Pictello.Platform.Mediation;
 
 namespace Pictello.Platform;
 
@@ -12,4 +13,6 @@ public sealed record PlatformSettings
     public long AnalyticsFileLimitBytes { get; init; } = 4 * 1024 * 1024;
 
     public AttributionSettings Attribution { get; init; } = new();
+
+    public MediationSettings Mediation { get; init; } = new();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using KV;
 using Pictello.Engine.Device;
 using Pictello.Engine.Diagnostics;
@@ -24,6 +25,8 @@ public sealed class AdsController : SingleTon<AdsController>
     public volatile string TargetInsertID = string.Empty;
 
     private readonly Queue<Action> callbackQueue = new();
+
+    private readonly ConcurrentQueue<Action> mainLoopCalls = new();
 
     public JavaClass? javaClass;
 
@@ -80,6 +83,18 @@ public sealed class AdsController : SingleTon<AdsController>
         Log.Info("RewadVideoComplete:111111111");
         GameData.Instance.isRewardAdsCom = true;
         callBack();
+    }
+
+    /// <summary>Hands a call from an advert SDK's notification thread to the per-frame step.</summary>
+    public void RunOnMainLoop(Action call) => mainLoopCalls.Enqueue(call);
+
+    /// <summary>Runs the calls handed over since the last frame; the launch behaviour calls it every frame.</summary>
+    public void RunMainLoopCalls()
+    {
+        while (mainLoopCalls.TryDequeue(out var call))
+        {
+            call();
+        }
     }
 
     /// <summary>A reward restarts the framework's own interstitial bookkeeping.</summary>

@@ -2,6 +2,7 @@ using KV;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Resources;
 using Pictello.Engine.Runtime;
+using Pictello.Platform.Mediation;
 
 /// <summary>
 /// Start-up wiring of adverts and analytics, run on the framework's init event: the advert
@@ -20,7 +21,14 @@ public sealed class SDKManager : SingleTon<SDKManager>
         AnalyticsController.Instance.InitAppEvent(new AppEventSDK());
     }
 
-    private static IAds CreateAds() => new ADS_TestSDK();
+    /// <summary>Test adverts in debug runs, else the adapter over the mediation SDK.</summary>
+    private static IAds CreateAds()
+    {
+        var host = EngineHost.Current;
+        return GameLanuch._instance?.isDebug == true
+            ? new ADS_TestSDK()
+            : new ADS_Mediation(host.GetService<IMediationSdk>(), host.GetService<GameSettings>().Adverts);
+    }
 
     /// <summary>The attribution object starts its SDK on its first frame.</summary>
     private static void StartAttribution()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using KV;
@@ -30,7 +29,7 @@ public sealed class ConfigFetchTests
         using var game = Boot(server, version: "130");
 
         var completions = Completions();
-        PumpUntil(game, () => completions.Count > 0);
+        RealTime.PumpUntil(game, () => completions.Count > 0);
         var config = CommonConfig.GetInstance()!;
 
         Assert.True(config.isSucceed);
@@ -49,7 +48,7 @@ public sealed class ConfigFetchTests
         using var game = Boot(server);
 
         var completions = Completions();
-        PumpUntil(game, () => completions.Count > 0);
+        RealTime.PumpUntil(game, () => completions.Count > 0);
         var config = CommonConfig.GetInstance()!;
 
         Assert.True(config.isSucceed);
@@ -66,7 +65,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving("""{"code":"503","data":[{"configKey":"129_natural","configValue":"1,25,25"}]}"""));
         using var game = Boot(server);
 
-        PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
+        RealTime.PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
 
         Assert.Contains("配置获取失败，错误码：503", game.Log.Errors);
         Assert.Equal(25, GameData.Instance.GetInsertTime());
@@ -81,7 +80,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving(body));
         using var game = Boot(server);
 
-        PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
+        RealTime.PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
 
         Assert.Contains("配置解析失败，请检查配置格式", game.Log.Errors);
         Assert.Equal(kept, CommonConfig.GetInstance()!.GetCommonConfigDatas()!.Count);
@@ -94,7 +93,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving("""{"code":200,"data":[{"configKey":"129_abtest","configValue":"\\u0042"}]}"""));
         using var game = Boot(server);
 
-        PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
+        RealTime.PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
 
         Assert.Equal(["B"], CommonConfig.GetInstance()!.GetABTestConfig()!);
     }
@@ -105,7 +104,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving(TwoVersions) with { SlowSeconds = 3, SlowCount = 1 });
         using var game = Boot(server, timeoutSeconds: 1);
 
-        PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
+        RealTime.PumpUntil(game, () => CommonConfig.GetInstance()!.isSucceed);
 
         Assert.Equal(["请求配置失败，responseCode:0"], game.Log.Errors);
         Assert.Equal(["1", "10", "10"], CommonConfig.GetInstance()!.GetNaturalConfig()!);
@@ -120,7 +119,7 @@ public sealed class ConfigFetchTests
         using var game = Boot(server);
 
         var completions = Completions();
-        PumpUntil(game, () => game.Log.Errors.Count(e => e == logged) == 2 && game.Log.Contains("Online configuration: no answer"));
+        RealTime.PumpUntil(game, () => game.Log.Errors.Count(e => e == logged) == 2 && game.Log.Contains("Online configuration: no answer"));
         game.Host.Step(5.5f);
 
         Assert.False(CommonConfig.GetInstance()!.isSucceed);
@@ -135,7 +134,7 @@ public sealed class ConfigFetchTests
         using var game = Boot("http://127.0.0.1:" + FreePort());
 
         var completions = Completions();
-        PumpUntil(game, () => game.Log.Errors.Count(e => e == "请求配置失败，responseCode:0") == 2);
+        RealTime.PumpUntil(game, () => game.Log.Errors.Count(e => e == "请求配置失败，responseCode:0") == 2);
         Assert.Empty(completions);
         game.Host.Step(5.5f);
 
@@ -152,7 +151,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving(huge));
         using var game = Boot(server);
 
-        PumpUntil(game, () => game.Log.Contains("Online configuration: no answer"));
+        RealTime.PumpUntil(game, () => game.Log.Contains("Online configuration: no answer"));
 
         Assert.Equal(2, game.Log.Errors.Count(e => e.StartsWith("请求配置失败，responseCode:200", StringComparison.Ordinal)));
         Assert.False(CommonConfig.GetInstance()!.isSucceed);
@@ -165,7 +164,7 @@ public sealed class ConfigFetchTests
         await using var server = await ConfigService.StartAsync(Serving(TwoVersions) with { Garbage = true });
         using var game = Boot(server);
 
-        PumpUntil(game, () => game.Log.Contains("not JSON"));
+        RealTime.PumpUntil(game, () => game.Log.Contains("not JSON"));
         game.Host.Step(5.5f);
 
         Assert.False(CommonConfig.GetInstance()!.isSucceed);
@@ -204,18 +203,6 @@ public sealed class ConfigFetchTests
         var seen = new List<int>();
         EventCenter.AddListener(CommonConfigEvent.ConfigComplete, () => seen.Add(seen.Count));
         return seen;
-    }
-
-    /// <summary>Runs frames while real time passes, as the window would, until the condition holds.</summary>
-    private static void PumpUntil(BootedGame game, Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(15), "The configuration fetch did not finish.");
-            game.Host.RunFrame(0.001f);
-            Thread.Sleep(5);
-        }
     }
 
     private static int FreePort()

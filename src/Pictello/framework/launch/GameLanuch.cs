@@ -116,6 +116,8 @@ public sealed class GameLanuch : Behaviour
             ads.isRewardCom = false;
             ads.RewadVideoComplete();
         }
+
+        ads.RunMainLoopCalls();
     }
 
     protected override void OnApplicationFocus(bool focus)

@@ -33,6 +33,8 @@ public sealed record GameSettings
 
     public OnlineConfigSettings OnlineConfig { get; init; } = new();
 
+    public AdvertPlacements Adverts { get; init; } = new();
+
     /// <summary>How the desktop stand-ins of the phone's services behave.</summary>
     public PlatformSettings Platform { get; init; } = new();
 

@@ -13,10 +13,10 @@ namespace Pictello.Tests.Screens;
 /// </summary>
 internal sealed class HubGame : IDisposable
 {
-    public HubGame(string language = "English", bool material = false, TempFolder? data = null, Action<BootedGame>? beforeFirstFrame = null)
+    public HubGame(string language = "English", bool material = false, TempFolder? data = null, Action<BootedGame>? beforeFirstFrame = null, bool debugAds = false)
     {
         Game = new BootedGame(
-            options: new LaunchOptions { Language = language, Material = material },
+            options: new LaunchOptions { Language = language, Material = material, DebugAds = debugAds },
             data: data,
             beforeFirstFrame: game =>
             {

@@ -10,7 +10,7 @@ public sealed class MainScreenTests : IDisposable
 
     public void Dispose() => _hub?.Dispose();
 
-    private HubGame Boot(string language = "English", bool material = false) => _hub = new HubGame(language, material);
+    private HubGame Boot(string language = "English", bool material = false, bool debugAds = false) => _hub = new HubGame(language, material, debugAds: debugAds);
 
     [Fact]
     public void TheStartButtonOpensTheTemplatesTabBehindTheLoadingCover()
@@ -100,7 +100,8 @@ public sealed class MainScreenTests : IDisposable
     [InlineData(true, 0)]
     public void EveryBuildOfTheMainScreenAsksForTheBannerUnlessInMaterialMode(bool material, int requests)
     {
-        var hub = Boot(material: material).EnterMain();
+        // The test adverts show the banner as a panel, so each request can be counted.
+        var hub = Boot(material: material, debugAds: true).EnterMain();
         hub.Game.Panels.Close(nameof(Main));
         hub.Game.Host.RunFrame();
         hub.Game.Panels.Open<Main>(OpenMainType.OpenShop);

@@ -1,7 +1,7 @@
 using KV;
 using Pictello.Demo;
-using Pictello.Engine.Raylib;
 using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.UI;
 
@@ -29,20 +29,25 @@ if (launch.Demo)
     return RaylibApp.Run(host, window);
 }
 
-GameBoot? boot = null;
-try
+// The game boots on a worker while the window opens; the first frame waits for it.
+var booting = Task.Run(() => Boot(host, launch));
+var exitCode = RaylibApp.Run(host, window, booting);
+using (booting.Result)
 {
-    boot = GameBoot.Start(host, launch);
-}
-catch (Exception ex)
-{
-    // The window still opens, on the plain error screen, so a player who started from a desktop sees why.
-    Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
-    StartFailure.Show(host, "boot", ex, StartFailure.RunLogOf(launch));
+    return ErrorScreen.Shown(host) is null ? exitCode : 1;
 }
 
-using (boot)
+static GameBoot? Boot(EngineHost host, LaunchOptions launch)
 {
-    var exitCode = RaylibApp.Run(host, window);
-    return ErrorScreen.Shown(host) is null ? exitCode : 1;
+    try
+    {
+        return GameBoot.Start(host, launch);
+    }
+    catch (Exception ex)
+    {
+        // The window still opens, on the plain error screen, so a player who started from a desktop sees why.
+        Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
+        StartFailure.Show(host, "boot", ex, StartFailure.RunLogOf(launch));
+        return null;
+    }
 }

@@ -12,7 +12,13 @@ namespace Pictello.Engine.Raylib;
 /// </summary>
 public static class RaylibApp
 {
-    public static int Run(EngineHost host, WindowOptions options)
+    /// <param name="host">The host to run.</param>
+    /// <param name="options">How the window runs.</param>
+    /// <param name="hostReady">
+    /// Work on the host that runs while the window opens, such as the game's boot; the first frame
+    /// waits for it, and its failure ends the run with exit code 1 before any frame.
+    /// </param>
+    public static int Run(EngineHost host, WindowOptions options, Task? hostReady = null)
     {
         ShotScript? script;
         try
@@ -39,11 +45,30 @@ public static class RaylibApp
         StartupProbe.Mark("window open");
         try
         {
+            if (!Finishes(hostReady))
+            {
+                window.Dispose();
+                return 1;
+            }
+
             return RunIn(window, host, options, script);
         }
         finally
         {
             StartupProbe.Report(Console.Out);
+        }
+    }
+
+    private static bool Finishes(Task? work)
+    {
+        try
+        {
+            work?.Wait();
+            return true;
+        }
+        catch (AggregateException)
+        {
+            return false;
         }
     }
 

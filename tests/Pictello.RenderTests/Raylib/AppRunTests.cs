@@ -52,6 +52,30 @@ public sealed class AppRunTests : IDisposable
     }
 
     [WindowFact]
+    public void FramesWaitForTheWorkThatRunsWhileTheWindowOpens()
+    {
+        using var host = new EngineHost();
+        var framesWhileWorking = Task.Run(() =>
+        {
+            Thread.Sleep(300);
+            return host.Clock.FrameCount;
+        });
+
+        Assert.Equal(0, RaylibApp.Run(host, WindowOptions.Parse(["--exit-after-frames", "2"]), framesWhileWorking));
+        Assert.Equal(0, framesWhileWorking.Result);
+        Assert.Equal(2, host.Clock.FrameCount);
+    }
+
+    [WindowFact]
+    public void FailedWorkEndsTheRunBeforeAnyFrame()
+    {
+        using var host = new EngineHost();
+        var exit = RaylibApp.Run(host, WindowOptions.Parse(["--exit-after-frames", "2"]), Task.Run(() => throw new InvalidOperationException("boot failed")));
+        Assert.Equal(1, exit);
+        Assert.Equal(0, host.Clock.FrameCount);
+    }
+
+    [WindowFact]
     public void ScriptErrorsEndTheRunWithExitCodeOne()
     {
         using var host = new EngineHost();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
@@ -30,16 +31,44 @@ public static class SceneCapture
             throw new ArgumentOutOfRangeException(nameof(screenArea), $"A capture needs a positive size, not {screenArea.Width}x{screenArea.Height} at {width} wide.");
         }
 
-        var scale = width / screenArea.Width;
-        var height = Math.Max(1, (int)MathF.Round(screenArea.Height * scale));
         UiContext.Of(host).Layout.Update(force: false);
+        var (list, scale) = TargetFor(host, screenArea, width);
+        new SceneWalker().Walk(host, list, null, screenArea.Min, scale);
+        return host.Renderer.RenderToTexture(list);
+    }
+
+    /// <summary>
+    /// Draws only <paramref name="node"/> and its subtree, nothing above or beside it (toasts,
+    /// overlays, other screens), over the screen-aligned box around the node's rect, at
+    /// <paramref name="width"/> pixels across.
+    /// </summary>
+    public static Texture2D CaptureNode(EngineHost host, Node node, int width)
+    {
+        UiContext.Of(host).Layout.Update(force: false);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        node.GetWorldCorners(corners);
+        var area = Rect.FromMinMax(
+            Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])),
+            Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])));
+        if (area.Width <= 0 || area.Height <= 0 || width <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(node), $"'{node.PathFromRoot}' is {area.Width}x{area.Height} on screen; a capture needs a positive size.");
+        }
+
+        var (list, scale) = TargetFor(host, area, width);
+        new SceneWalker().WalkSubtree(node, list, area.Min, scale);
+        return host.Renderer.RenderToTexture(list);
+    }
+
+    private static (DrawList List, float Scale) TargetFor(EngineHost host, Rect area, int width)
+    {
+        var scale = width / area.Width;
         var list = new DrawList
         {
             Width = width,
-            Height = height,
+            Height = Math.Max(1, (int)MathF.Round(area.Height * scale)),
             ClearColor = host.GetSystem<SceneDrawSystem>()?.ClearColor ?? Color.Black,
         };
-        new SceneWalker().Walk(host, list, null, screenArea.Min, scale);
-        return host.Renderer.RenderToTexture(list);
+        return (list, scale);
     }
 }

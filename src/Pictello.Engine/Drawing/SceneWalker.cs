@@ -62,6 +62,28 @@ internal sealed class SceneWalker
         _raycasts = null;
     }
 
+    /// <summary>
+    /// Draws only <paramref name="root"/> and what lies below it, seen through the canvas groups
+    /// above it, with world points mapped to target pixels as in <see cref="Walk"/>.
+    /// </summary>
+    public void WalkSubtree(Node root, DrawList list, Vector2 origin, float scale)
+    {
+        if (_context is null || _context.List != list)
+        {
+            _context = new GraphicDrawContext(list);
+        }
+
+        _raycasts = null;
+        _origin = origin;
+        _scale = scale;
+        _toTarget = Matrix3x2.CreateTranslation(-origin) * Matrix3x2.CreateScale(scale);
+        if (root.ActiveInHierarchy)
+        {
+            var above = root.Parent is { } parent ? CanvasGroup.Resolve(parent) : GroupState.Open;
+            WalkNode(root, above, null, _context, layerRoot: true, insideCanvas: true);
+        }
+    }
+
     private void Discover(Node node, GroupState state, Rect? clip, bool isRoot)
     {
         if (!node.ActiveSelf)

@@ -123,6 +123,31 @@ public sealed class SceneDrawTests : IDisposable
         Assert.Equal(new Rect(50f, 0f, 200f, 200f), renderer.CapturedClips[^1]);
     }
 
+    [Fact]
+    public void CaptureOfANodeDrawsOnlyItsSubtreeThroughTheGroupsAboveIt()
+    {
+        var host = _scene.Harness.Host;
+        var renderer = new RecordingRenderer();
+        host.Renderer = renderer;
+        _scene.Root.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var picture = _scene.Box("Picture", new Vector2(100f, 100f), new Vector2(400f, 200f));
+        picture.GetComponent<Image>()!.Color = new Color(1f, 0f, 0f);
+        UiScene.Box(picture, "Sticker", new Vector2(0f, 0f), new Vector2(100f, 100f)).GetComponent<Image>()!.Color = new Color(0f, 1f, 0f);
+        var toast = Layer("Tips", 3, new Color(0f, 0f, 1f));
+        UiScene.Box(toast, "Toast", new Vector2(0f, 0f), new Vector2(1080f, 1920f));
+
+        SceneCapture.CaptureNode(host, picture, 800);
+
+        // 400 x 200 layout units are 200 x 100 screen pixels, drawn at 800 across.
+        Assert.Equal((800, 400), (renderer.CapturedWidth, renderer.CapturedHeight));
+        var quads = renderer.CapturedVertices;
+        Assert.Equal(8, quads.Length);
+        Assert.Equal([new Color32(255, 0, 0, 128), new Color32(0, 255, 0, 128)], [quads[0].Color, quads[4].Color]);
+        Assert.Equal(new Vector2(0f, 0f), quads[0].Position);
+        Assert.Equal(new Vector2(800f, 400f), quads[2].Position);
+        Assert.Equal(new Vector2(200f, 200f), quads[6].Position);
+    }
+
     private Node Layer(string name, int order, Color color)
     {
         var node = new Node(_scene.Harness.Host, name);

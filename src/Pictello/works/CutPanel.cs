@@ -1,0 +1,211 @@
+using System.Numerics;
+using KV;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.Resources.Templates;
+using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
+
+/// <summary>
+/// The photo screen: the record drawn as it will be pictured, with a colour filter over it, its
+/// strength, mirroring, saving the work and taking, writing and sharing the picture. Works on
+/// <see cref="DressData.NewAvatarDressData"/> directly; built anew on every open.
+/// </summary>
+public sealed partial class CutPanel : PanelBase
+{
+    private const float SliderRestValue = 1f;
+
+    public Node? ItemMask;
+
+    public Template? bodyItem;
+
+    public Template? decorationItem;
+
+    public Template? dialogItem;
+
+    public Template? filterItem;
+
+    public Node? panel;
+
+    public Node? bodyPanel;
+
+    public Node? itemPanel;
+
+    public Image? bg;
+
+    public Image? bgMiddle;
+
+    public Image? bgUp;
+
+    public Image? filterSpr;
+
+    public Button? backBtn;
+
+    public Button? picBtn;
+
+    public Button? shareBtn;
+
+    public Button? saveBtn;
+
+    public Button? flipBtn;
+
+    public Slider? filterSlider;
+
+    public ScrollRect? filterScroll;
+
+    public string scrPathName = string.Empty;
+
+    public OpenCutType type;
+
+    public int filterindex;
+
+    private CanvasGroup? _sliderLook;
+
+    private static AvatarDressData Record => DressData.Instance.NewAvatarDressData;
+
+    public override void OnInit()
+    {
+        PanelPath = AssetPath.CutPanel;
+        panelOrder = PanelOrder.CanvasWindows;
+        cacheType = CacheType.RealTime;
+    }
+
+    public override void Inited()
+    {
+        base.Inited();
+        LoadTemplates();
+        FindChildren();
+        OnClickEventForButton(backBtn!, CloseCallBack);
+        OnClickEventForButton(flipBtn!, FlipCallBack);
+        OnClickEventForButton(picBtn!, SaveCallBack);
+        OnClickEventForButton(shareBtn!, ShareCallBack);
+        OnClickEventForButton(saveBtn!, PictureCallBack);
+        filterSlider!.OnValueChanged.AddListener(SliderCallBack);
+        EventCenter.AddListener<int>(EventType.SetCutForFilter, SetFilterCallBack);
+
+        filterSpr!.Material = Material.CreateColorAdjust(DressData.Instance.FilterVecList[Record.FilterID]);
+        InitFilter();
+        InitBody();
+        InitBg();
+        InitItem();
+        ShowSliderLive();
+    }
+
+    public override void OnShow(object[] para) => type = (OpenCutType)para[0];
+
+    public override void Destroy(PanelBase panel, string name)
+    {
+        EventCenter.RemoveListener<int>(EventType.SetCutForFilter, SetFilterCallBack);
+        base.Destroy(panel, name);
+    }
+
+    /// <summary>One choice per filter, the record's own switched on.</summary>
+    public void InitFilter()
+    {
+        var content = filterScroll!.Content!;
+        var group = content.GetComponent<ToggleGroup>()
+            ?? throw new InvalidOperationException("The filter strip's content has no toggle group.");
+        var sample = ModelSample();
+        for (var i = 0; i < DressData.Instance.FilterVecList.Count; i++)
+        {
+            var item = new FilterItem(filterItem!.Instantiate(content), group, i);
+            if (sample is not null)
+            {
+                item.transform.FindRequired(FilterItem.SamplePath).GetComponent<Image>()!.Sprite = sample;
+            }
+        }
+    }
+
+    public void SetFilterCallBack(int index)
+    {
+        filterindex = index;
+        filterSlider!.Value = SliderRestValue;
+        filterSpr!.Material!.SetVector(ColorAdjust.VectorName, DressData.Instance.FilterVecList[index]);
+        ShowSliderLive();
+    }
+
+    /// <summary>The filter's strength; inert until a choice other than "none" was tapped here.</summary>
+    public void SliderCallBack(float value)
+    {
+        if (filterindex == 0)
+        {
+            return;
+        }
+
+        var material = filterSpr!.Material!;
+        var vector = material.GetVector(ColorAdjust.VectorName);
+        material.SetVector(ColorAdjust.VectorName, vector with { W = (0.2f * value) - 1f });
+    }
+
+    /// <summary>
+    /// The mirror button flips the avatar's frame and stores what is shown, so the first tap
+    /// always flips, also for a work stored mirrored.
+    /// </summary>
+    public void FlipCallBack()
+    {
+        var scale = bodyPanel!.LocalScale;
+        var x = (int)scale.X == -1 ? 1f : -1f;
+        bodyPanel.LocalScale = scale with { X = x };
+        Record.BodyScaleX = x;
+    }
+
+    /// <summary>The back button; from the viewer the main screen comes back on the works tab.</summary>
+    public void CloseCallBack()
+    {
+        Close();
+        if (type == OpenCutType.WorksWindows)
+        {
+            PanelController.Instance.Open<Main>(OpenMainType.OpenWorks);
+        }
+    }
+
+    private void LoadTemplates()
+    {
+        var loader = LoaderManager.Instance.loader!;
+        bodyItem = Required(loader, AssetPath.BodyItem);
+        decorationItem = Required(loader, AssetPath.DecorationItem);
+        dialogItem = Required(loader, AssetPath.DialogItem);
+        filterItem = Required(loader, AssetPath.FilterItem);
+    }
+
+    private static Template Required(ILoader loader, string path)
+        => loader.LoadTemplate(path) ?? throw new InvalidOperationException($"The photo screen needs the template '{path}'.");
+
+    private void FindChildren()
+    {
+        var root = panelTransform!;
+        ItemMask = root.FindRequired("DressPanel/ItemMask");
+        panel = root.FindRequired("DressPanel/panel");
+        bodyPanel = root.FindRequired("DressPanel/BodyPanel");
+        itemPanel = root.FindRequired("DressPanel/ItemMask/panel");
+        bg = Part<Image>("DressPanel/BgMask/BgPanel/bg");
+        bgMiddle = Part<Image>("DressPanel/BgMask/BgPanel/middleBg");
+        bgUp = Part<Image>("DressPanel/BgMask/BgPanel/upBg");
+        filterSpr = Part<Image>("DressPanel/Afilter");
+        backBtn = Part<Button>("Top/backBtn");
+        picBtn = Part<Button>("DownBan/pictureBtn");
+        shareBtn = Part<Button>("DownBan/shareBtn");
+        saveBtn = Part<Button>("Top/saveBtn");
+        flipBtn = Part<Button>("DownBan/flipBtn");
+        filterSlider = Part<Slider>("DressPanel/AfilterSlider");
+        filterScroll = Part<ScrollRect>("DownBan/FilterScrollRect");
+        _sliderLook = filterSlider.Node.GetComponent<CanvasGroup>();
+    }
+
+    private T Part<T>(string path)
+        where T : Component
+        => panelTransform!.FindRequired(path).GetComponent<T>()
+            ?? throw new InvalidOperationException($"The photo screen's '{path}' has no {typeof(T).Name}.");
+
+    // The slider is dimmed while it has no effect.
+    private void ShowSliderLive()
+    {
+        if (_sliderLook is not null)
+        {
+            _sliderLook.Alpha = filterindex == 0 ? 0.45f : 1f;
+        }
+    }
+
+    /// <summary>The template tile of the record's model, so the thumbnails show a face like the player's.</summary>
+    private static Sprite? ModelSample()
+        => LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(FilterItem.SampleGroup, FilterItem.SamplePrefix + (int)Record.NowBodyID);
+}

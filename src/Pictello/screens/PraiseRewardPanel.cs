@@ -1,4 +1,6 @@
+using System.Globalization;
 using KV;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
 using Pictello.Engine.UI;
@@ -94,18 +96,20 @@ public sealed class PraiseRewardPanel : PanelBase
     {
         var dress = DressData.Instance;
         var granted = new List<int>();
-        foreach (var part in dress.GetGlobalData(GiftKey).param1.Split('#', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in (dress.GetGlobalData(GiftKey)?.param1 ?? "").Split('#', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var row = dress.GetDressForID(int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
-            granted.Add(row.ID);
-            dress.DressNewList.Add(row.ID);
-            var newSlots = dress.DressTypeNewList[row.bodyId];
-            if (!newSlots.Contains(row.BigEquipTypeID))
+            // An ID the tables lack is left out rather than granting some other item.
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && dress.FindDress(id) is { } row)
             {
-                newSlots.Add(row.BigEquipTypeID);
+                granted.Add(row.ID);
+            }
+            else
+            {
+                Log.Warning($"The rating gift names '{part}', which is no item; it is left out.");
             }
         }
 
+        dress.MarkNew(granted);
         Close();
         PanelController.Instance.Open<RewardPanel>(granted);
     }

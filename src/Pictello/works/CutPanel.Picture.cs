@@ -36,7 +36,7 @@ public sealed partial class CutPanel
     /// </summary>
     public Texture2D GetCanvasPicture()
     {
-        var area = panelTransform!.FindRequired("DressPanel");
+        var area = panelTransform!.FindRequired(PictureAreaPath);
         return SceneCapture.CaptureNode(Host, area, (int)MathF.Round(area.Rect.Width));
     }
 

@@ -46,9 +46,9 @@ public sealed partial class CutPanel
         var itemIds = new List<int>();
         var slots = new List<int>();
         var analytics = AnalyticsController.Instance.analyticsInstance;
-        foreach (var (slot, id) in Record.BodyDataDic)
+        foreach (var (slot, id) in Record.BodyDataDic ?? [])
         {
-            if (id == -1)
+            if (id == DressData.Empty)
             {
                 continue;
             }

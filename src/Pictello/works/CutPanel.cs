@@ -8,21 +8,21 @@ using Pictello.Engine.UI;
 /// <summary>
 /// The photo screen: the record drawn as it will be pictured, with a colour filter over it, its
 /// strength, mirroring, saving the work and taking, writing and sharing the picture. Works on
-/// <see cref="DressData.NewAvatarDressData"/> directly; built anew on every open.
+/// <see cref="DressData.NewAvatarDressData"/> directly; built anew on every open. The picture
+/// itself is the works' finished picture (<see cref="DressPre"/>), so the photo, the gallery tile
+/// and the viewer show a work alike; the fields below name its parts.
 /// </summary>
 public sealed partial class CutPanel : PanelBase
 {
+    public const string PictureAreaPath = "DressPanel";
+
     private const float SliderRestValue = 1f;
 
     public Node? ItemMask;
 
-    public Template? bodyItem;
-
-    public Template? decorationItem;
-
-    public Template? dialogItem;
-
     public Template? filterItem;
+
+    public DressPre? picture;
 
     public Node? panel;
 
@@ -72,8 +72,10 @@ public sealed partial class CutPanel : PanelBase
     public override void Inited()
     {
         base.Inited();
-        LoadTemplates();
+        filterItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.FilterItem)
+            ?? throw new InvalidOperationException($"The photo screen needs the template '{AssetPath.FilterItem}'.");
         FindChildren();
+        InitPicture();
         OnClickEventForButton(backBtn!, CloseCallBack);
         OnClickEventForButton(flipBtn!, FlipCallBack);
         OnClickEventForButton(picBtn!, SaveCallBack);
@@ -82,11 +84,7 @@ public sealed partial class CutPanel : PanelBase
         filterSlider!.OnValueChanged.AddListener(SliderCallBack);
         EventCenter.AddListener<int>(EventType.SetCutForFilter, SetFilterCallBack);
 
-        filterSpr!.Material = Material.CreateColorAdjust(DressData.Instance.FilterVecList[Record.FilterID]);
         InitFilter();
-        InitBody();
-        InitBg();
-        InitItem();
         ShowSliderLive();
     }
 
@@ -158,29 +156,32 @@ public sealed partial class CutPanel : PanelBase
         }
     }
 
-    private void LoadTemplates()
+    /// <summary>
+    /// The record's picture, first in the picture area: backgrounds, the avatar (mirrored through
+    /// its frame when the record is, so the mirror button always flips what is shown), the pieces
+    /// fixed in place and the filter overlay at the record's filter.
+    /// </summary>
+    private void InitPicture()
     {
-        var loader = LoaderManager.Instance.loader!;
-        bodyItem = Required(loader, AssetPath.BodyItem);
-        decorationItem = Required(loader, AssetPath.DecorationItem);
-        dialogItem = Required(loader, AssetPath.DialogItem);
-        filterItem = Required(loader, AssetPath.FilterItem);
+        var area = panelTransform!.FindRequired(PictureAreaPath);
+        var root = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.DressPre)
+            ?? throw new InvalidOperationException($"The photo screen needs the template '{AssetPath.DressPre}'.");
+        var node = root.Instantiate(area);
+        node.SetAsFirstSibling();
+        picture = new DressPre(node, Record);
+        ItemMask = node.FindRequired("ItemMask");
+        bodyPanel = picture.bodyPanel;
+        itemPanel = picture.itemPanel;
+        bg = picture.bg;
+        bgMiddle = picture.bgMiddle;
+        bgUp = picture.bgUp;
+        filterSpr = node.FindRequired(DressPre.FilterPath).GetComponent<Image>();
     }
-
-    private static Template Required(ILoader loader, string path)
-        => loader.LoadTemplate(path) ?? throw new InvalidOperationException($"The photo screen needs the template '{path}'.");
 
     private void FindChildren()
     {
         var root = panelTransform!;
-        ItemMask = root.FindRequired("DressPanel/ItemMask");
         panel = root.FindRequired("DressPanel/panel");
-        bodyPanel = root.FindRequired("DressPanel/BodyPanel");
-        itemPanel = root.FindRequired("DressPanel/ItemMask/panel");
-        bg = Part<Image>("DressPanel/BgMask/BgPanel/bg");
-        bgMiddle = Part<Image>("DressPanel/BgMask/BgPanel/middleBg");
-        bgUp = Part<Image>("DressPanel/BgMask/BgPanel/upBg");
-        filterSpr = Part<Image>("DressPanel/Afilter");
         backBtn = Part<Button>("Top/backBtn");
         picBtn = Part<Button>("DownBan/pictureBtn");
         shareBtn = Part<Button>("DownBan/shareBtn");

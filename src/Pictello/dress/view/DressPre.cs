@@ -16,6 +16,9 @@ public sealed class DressPre
     /// <summary>Size of the picture; a tiled top background always covers exactly this.</summary>
     public static readonly Vector2 PictureSize = new(1080f, 1030f);
 
+    /// <summary>The filter overlay over the whole picture.</summary>
+    public const string FilterPath = "Image";
+
     public readonly Node transform;
 
     public readonly Template bodyItem;
@@ -52,7 +55,7 @@ public sealed class DressPre
         bg = ImageOf(transform, "BgPanel/bg");
         bgMiddle = ImageOf(transform, "BgPanel/middleBg");
         bgUp = ImageOf(transform, "BgPanel/upBg");
-        ImageOf(transform, "Image").Material = Material.CreateColorAdjust(DressData.Instance.GetFilterVec(data.FilterID));
+        ImageOf(transform, FilterPath).Material = Material.CreateColorAdjust(DressData.Instance.GetFilterVec(data.FilterID));
         this.data = data;
         InitBody();
         InitBg();

@@ -105,7 +105,9 @@ public sealed partial class CutPanel : PanelBase
         var sample = ModelSample();
         for (var i = 0; i < DressData.Instance.FilterVecList.Count; i++)
         {
-            var item = new FilterItem(filterItem!.Instantiate(content), group, i);
+            var node = filterItem!.Instantiate(content);
+            node.Name = FilterItem.NamePrefix + i;
+            var item = new FilterItem(node, group, i);
             if (sample is not null)
             {
                 item.transform.FindRequired(FilterItem.SamplePath).GetComponent<Image>()!.Sprite = sample;

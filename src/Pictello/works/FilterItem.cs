@@ -8,6 +8,9 @@ public sealed class FilterItem
 {
     public const string ThumbnailPath = "Image";
 
+    /// <summary>Choices are named by their index: "FilterItem0" is no filter.</summary>
+    public const string NamePrefix = "FilterItem";
+
     /// <summary>The sample portrait under the thumbnail: a template tile "img" + model number of the "MainUI" group.</summary>
     public const string SamplePath = "frame/sampleMask/sample";
     public const string SampleGroup = "MainUI";

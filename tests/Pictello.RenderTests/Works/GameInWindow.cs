@@ -2,6 +2,7 @@ using KV;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Testing;
+using Pictello.Platform.Pictures;
 using Pictello.RenderTests.Raylib;
 
 namespace Pictello.RenderTests.Works;
@@ -22,6 +23,7 @@ internal sealed class GameInWindow : IDisposable
         try
         {
             _boot = GameBoot.Start(Host, new LaunchOptions { DataDir = DataPath, PicturesDir = PicturesPath, Language = "English" });
+            Host.SetService(new DesktopFileOpener(Opened));
             beforeFirstFrame?.Invoke(this);
             Host.RunFrames(2);
         }
@@ -43,6 +45,13 @@ internal sealed class GameInWindow : IDisposable
     public EngineHost Host => Harness.Host;
 
     public LogRecorder Log { get; } = new();
+
+    /// <summary>What the desktop was asked to open; nothing is really opened.</summary>
+    public RecordingUrlLauncher Opened { get; } = new();
+
+    /// <summary>The toasts showing now, by their texts.</summary>
+    public IEnumerable<string> VisibleToasts
+        => TesselTools.Instance.toastTipList.Where(tip => tip.isShow).Select(tip => tip.text.Value);
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using KV;
 using Pictello.Engine.Bridge;
+using Pictello.Engine.Testing;
 using Pictello.Platform.Pictures;
 using Pictello.Tests.Framework.Launch;
 using Xunit;
@@ -10,7 +11,7 @@ namespace Pictello.Tests.Works;
 public sealed class PictureHandOffTests : IDisposable
 {
     private const string ShippedAppId = "com.pictello.avatar";
-    private readonly RecordingLauncher _launcher = new();
+    private readonly RecordingUrlLauncher _launcher = new();
     private readonly BootedGame _game;
 
     public PictureHandOffTests()

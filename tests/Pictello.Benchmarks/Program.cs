@@ -4,12 +4,14 @@ using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
 using Pictello.Benchmarks.Startup;
 using Pictello.Benchmarks.Storage;
+using Pictello.Benchmarks.Works;
 
 // "--render" is the window renderer's timed run (it needs a display); "--panel-close" times the
 // close of a large panel on the booted game; "--kill-loop" kills a saving child hundreds of times
 // and checks the next open; "--main-build" times the main screen's build with 0, 50 and 200
 // works; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
-// idle and memory figures with the bare window; everything else goes to BenchmarkDotNet.
+// idle and memory figures with the bare window; "--share" times the photo screen's share to the
+// written file (it needs a display); everything else goes to BenchmarkDotNet.
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();
@@ -33,6 +35,11 @@ if (args.Length == 2 && args[0] == MainBuildBenchmark.ChildFlag)
 if (args.Contains(MainBuildBenchmark.Flag))
 {
     return MainBuildBenchmark.Run();
+}
+
+if (args.Contains("--share"))
+{
+    return ShareBenchmark.Run();
 }
 
 if (args.Contains("--panel-close"))

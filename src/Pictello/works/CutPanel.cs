@@ -79,8 +79,8 @@ public sealed partial class CutPanel : PanelBase
         OnClickEventForButton(backBtn!, CloseCallBack);
         OnClickEventForButton(flipBtn!, FlipCallBack);
         OnClickEventForButton(picBtn!, SaveCallBack);
-        OnClickEventForButton(shareBtn!, ShareCallBack);
-        OnClickEventForButton(saveBtn!, PictureCallBack);
+        PressAndAct(shareBtn!, ShareCallBack);
+        PressAndAct(saveBtn!, PictureCallBack);
         filterSlider!.OnValueChanged.AddListener(SliderCallBack);
         EventCenter.AddListener<int>(EventType.SetCutForFilter, SetFilterCallBack);
 
@@ -192,6 +192,16 @@ public sealed partial class CutPanel : PanelBase
         filterSlider = Part<Slider>("DressPanel/AfilterSlider");
         filterScroll = Part<ScrollRect>("DownBan/FilterScrollRect");
         _sliderLook = filterSlider.Node.GetComponent<CanvasGroup>();
+    }
+
+    /// <summary>
+    /// The picture buttons act on the tap itself while their press plays: the picture area holds
+    /// no button, so the picture is taken at once instead of after the press.
+    /// </summary>
+    private void PressAndAct(Button button, Action action)
+    {
+        OnClickEventForButton(button, static () => { });
+        button.OnClick.AddListener(action);
     }
 
     private T Part<T>(string path)

@@ -64,11 +64,10 @@ public sealed class SharePictureRenderTests(WindowFixture window)
         var cut = OpenCut(game);
         Button[] buttons = [cut.picBtn!, cut.shareBtn!, cut.saveBtn!, cut.backBtn!];
 
-        // The press animation runs 0.2 s before the share starts.
         game.Harness.Click(Share);
-        game.Host.Step(0.25f);
         Assert.All(buttons, button => Assert.False(button.Enabled));
         Assert.True(cut.picBtn!.Node.ActiveInHierarchy);
+        Assert.False(cut.panel!.ActiveSelf);
 
         game.Harness.Click(Share, allowCovered: true);
         game.Host.Step(0.5f);

@@ -62,6 +62,7 @@ public sealed class WorksShowWindows : PanelBase
         titleText!.Value = Tools.GetLanguage(TitleTextId);
         closeBtn!.OnClick.AddListener(CloseCallBack);
         nameBtn!.OnClick.AddListener(AlterRoleName);
+        photoBtn!.OnClick.AddListener(OpenCutPanel);
         Text.OnEndEdit.AddListener(SaveRoleName);
     }
 
@@ -89,4 +90,13 @@ public sealed class WorksShowWindows : PanelBase
     public void SaveRoleName(string str) => WorksData.Instance.RenameWork(data!, str);
 
     public void CloseCallBack() => Close();
+
+    /// <summary>The photo button: the photo screen on this work; leaving it brings the works tab back.</summary>
+    public void OpenCutPanel()
+    {
+        DressData.Instance.NewAvatarDressData = data!;
+        CloseCallBack();
+        PanelController.Instance.Close(PanelController.PanelName(typeof(Main)));
+        PanelController.Instance.Open<CutPanel>(OpenCutType.WorksWindows);
+    }
 }

@@ -8,5 +8,5 @@ public static class EditorExits
 {
     public static void ToMainTemplates() => Log.Info("The main screen is not there yet: the editor closes onto an empty canvas.");
 
-    public static void ToPhotoScreen() => Log.Info("The photo screen is not there yet: the dress was saved into the work record only.");
+    public static void ToPhotoScreen() => KV.PanelController.Instance.Open<CutPanel>(OpenCutType.DressPanel);
 }

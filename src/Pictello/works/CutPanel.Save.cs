@@ -11,7 +11,7 @@ public sealed partial class CutPanel
     /// </summary>
     public void SaveCallBack()
     {
-        AdsController.Instance.AdsInstance?.PlayInsertAds(InsertClosed, InsertLocate, InsertId);
+        PacedInterstitial.Play(InsertLocate, InsertId, InsertId);
         var works = WorksData.Instance;
         if (type == OpenCutType.WorksWindows)
         {
@@ -64,13 +64,5 @@ public sealed partial class CutPanel
             ["save_typeid"] = slots,
             ["save_model"] = Record.NowBodyID,
         });
-    }
-
-    private static void InsertClosed()
-    {
-        var pacing = GameData.Instance;
-        pacing.insertCanShow = false;
-        pacing.insertTime = pacing.GetInsertTime();
-        TrackSDK.Instance.EventTrack("avatar_adimp", "adim_mode", "save");
     }
 }

@@ -1,3 +1,4 @@
+using KV;
 using Pictello.Engine.Diagnostics;
 
 /// <summary>
@@ -6,7 +7,7 @@ using Pictello.Engine.Diagnostics;
 /// </summary>
 public static class EditorExits
 {
-    public static void ToMainTemplates() => Log.Info("The main screen is not there yet: the editor closes onto an empty canvas.");
+    public static void ToMainTemplates() => PanelController.Instance.Open<Main>(OpenMainType.OpenTemplete);
 
     public static void ToPhotoScreen() => KV.PanelController.Instance.Open<CutPanel>(OpenCutType.DressPanel);
 }

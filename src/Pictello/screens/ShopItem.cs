@@ -77,6 +77,7 @@ public sealed class ShopItem
             ["game_name"] = "shop",
             ["item_id"] = data.ID,
         });
+        PanelController.Instance.Open<RewardPanel>(granted);
     }
 
     private void ShowOwned()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KV;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
@@ -83,9 +84,23 @@ public sealed class TemplateItem
         VideoSuccessCallBack();
     }
 
+    /// <summary>Models 1-4 open the editor on a fresh avatar in place of the main screen; any other model the promotion window.</summary>
     public void VideoSuccessCallBack()
     {
-        AnalyticsController.Instance.analyticsInstance?.OnNewEvent("ui_open", "ui_name", PromotionEventValue);
+        var analytics = AnalyticsController.Instance.analyticsInstance;
+        if (index is >= BodyModel.Body1 and <= BodyModel.Body4)
+        {
+            // 501101, 501201, 501301, 501401.
+            var value = 501001 + ((int)index * 100);
+            analytics?.OnNewEvent("ui_open", "ui_name", value.ToString(CultureInfo.InvariantCulture));
+            TrackSDK.Instance.EventTrack("avatar_clickmodel", "clickmodel_name", value);
+            DressData.Instance.NowBodyID = index;
+            PanelController.Instance.Close(PanelController.PanelName(typeof(Main)));
+            PanelController.Instance.Open<DressPanel>();
+            return;
+        }
+
+        analytics?.OnNewEvent("ui_open", "ui_name", PromotionEventValue);
         TrackSDK.Instance.EventTrack(PromotionEventValue);
         PanelController.Instance.Open<LinkPanel>();
     }

@@ -62,6 +62,8 @@ public sealed class WorksShowWindows : PanelBase
         titleText!.Value = Tools.GetLanguage(TitleTextId);
         closeBtn!.OnClick.AddListener(CloseCallBack);
         nameBtn!.OnClick.AddListener(AlterRoleName);
+        delBtn!.OnClick.AddListener(DelCallBack);
+        editBtn!.OnClick.AddListener(EditCallBack);
         photoBtn!.OnClick.AddListener(OpenCutPanel);
         Text.OnEndEdit.AddListener(SaveRoleName);
     }
@@ -88,6 +90,18 @@ public sealed class WorksShowWindows : PanelBase
 
     /// <summary>End of a name edit, also without a change: the name is stored exactly as typed.</summary>
     public void SaveRoleName(string str) => WorksData.Instance.RenameWork(data!, str);
+
+    /// <summary>Asks before deleting; the dialog's yes deletes the work and closes this viewer too.</summary>
+    public void DelCallBack() => PanelController.Instance.Open<HintPanel>(FunctionNmaeType.DelRole, data!.roleID);
+
+    /// <summary>Back into the editor on this work, after an interstitial when one is due.</summary>
+    public void EditCallBack()
+    {
+        PacedInterstitial.Play("main ", " load", "edit");
+        CloseCallBack();
+        PanelController.Instance.Close(PanelController.PanelName(typeof(Main)));
+        PanelController.Instance.Open<DressPanel>(data!);
+    }
 
     public void CloseCallBack() => Close();
 

@@ -17,6 +17,7 @@ internal sealed class HubGame : IDisposable
     {
         Game = new BootedGame(
             options: new LaunchOptions { Language = language, Material = material, DebugAds = debugAds },
+            streamingAssets: BootedGame.BuiltStreamingAssets,
             data: data,
             beforeFirstFrame: game =>
             {
@@ -50,6 +51,13 @@ internal sealed class HubGame : IDisposable
     {
         Game.Harness.Click(path);
         Game.Host.RunFrame();
+    }
+
+    /// <summary>Taps a button wired with the press animation and waits until it acts.</summary>
+    public void Press(string path)
+    {
+        Game.Harness.Click(path);
+        Game.Host.Step(0.25f);
     }
 
     /// <summary>Alpha of the tab content at "Main/Middle/NAME" (1 shown, 0 hidden).</summary>

@@ -11,7 +11,8 @@ public sealed class ShopTabTests : IDisposable
 
     private HubGame Boot(bool material, params int[] bought)
     {
-        _hub = new HubGame(material: material);
+        // The test adverts: their video is finished by a tap.
+        _hub = new HubGame(material: material, debugAds: true);
         if (bought.Length > 0)
         {
             LocalDataManager.Instance.SaveGlobleData(ConstClass.ShopItemData, bought.ToList());
@@ -49,6 +50,8 @@ public sealed class ShopTabTests : IDisposable
         Assert.True(IsOwned(1));
         Assert.Equal("ShopItem1", TileOrder()[0]);
 
+        _hub.Press("RewardPanel/bg/closeBtn");
+        Assert.False(_hub.IsOpen<RewardPanel>());
         _hub.Click("Main/BtnPanel/WorksToggle");
         _hub.Click("Main/BtnPanel/ShopToggle");
         Assert.Equal(["ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6", "ShopItem1", "ShopItem2"], TileOrder());
@@ -63,5 +66,39 @@ public sealed class ShopTabTests : IDisposable
         Assert.Equal(["ShopItem1", "ShopItem2", "ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6"], TileOrder());
         Assert.Equal("Outfit Pack", _hub!.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/ban/Text").Value);
         Assert.Equal("Get", _hub.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/yesBtn/Text").Value);
+    }
+
+    [Fact]
+    public void BuyingAPackOpensTheRewardWindowWithItsItemsMarkedNewAndUnlocked()
+    {
+        Boot(material: true);
+        _hub!.Click("Main/BtnPanel/ShopToggle");
+        int[] pack = [1117104, 1124103, 1126102, 1127102, 1128102];
+
+        _hub.Click("ShopItem1/yesBtn");
+
+        var reward = Assert.IsType<RewardPanel>(_hub.Game.Panels.panels[nameof(RewardPanel)]);
+        Assert.Equal(pack, reward.arr);
+        Assert.All(pack, id => Assert.Contains(id, DressData.Instance.DressNewList));
+        Assert.All(pack, id => Assert.Contains(id, DressData.Instance.AllUnlockItem[DressData.Instance.GetDressForID(id)!.BigEquipTypeID]));
+        Assert.Contains(BigEquipType.Clothing, DressData.Instance.DressTypeNewList[BodyModel.Body1]);
+    }
+
+    [Fact]
+    public void OutsideMaterialModeAPackIsBoughtOnlyOnceItsVideoIsWatched()
+    {
+        Boot(material: false);
+        _hub!.Click("Main/BtnPanel/ShopToggle");
+
+        _hub.Click("ShopItem3/yesBtn");
+        Assert.False(IsOwned(3));
+        Assert.True(_hub.IsOpen<TestAdPanel>());
+
+        _hub.Click("TestAdPanel/Video/card/finishBtn");
+        _hub.Game.Host.RunFrames(2);
+
+        Assert.True(IsOwned(3));
+        Assert.Equal([3], ShopData.Instance.AllUnlockItem);
+        Assert.True(_hub.IsOpen<RewardPanel>());
     }
 }

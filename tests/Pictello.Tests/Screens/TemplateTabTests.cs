@@ -6,7 +6,7 @@ namespace Pictello.Tests.Screens;
 
 public sealed class TemplateTabTests : IDisposable
 {
-    private readonly HubGame _hub = new();
+    private readonly HubGame _hub = new(debugAds: true);
 
     public void Dispose() => _hub.Dispose();
 

@@ -336,7 +336,8 @@ public sealed class DressPanelTests : IDisposable
         _editor.Press("HintPanel/bg/yesBtn");
         Assert.Null(_editor.Game.Harness.TryFind("HintPanel"));
         Assert.False(_editor.EditorIsOpen);
-        Assert.True(_editor.Game.Log.Contains("main screen is not there yet"));
+        _editor.Game.Host.Step(1.2f);
+        Assert.True(_editor.Game.Panels.panels.ContainsKey(nameof(Main)));
     }
 
     [Fact]

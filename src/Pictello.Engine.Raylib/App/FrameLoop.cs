@@ -49,7 +49,14 @@ internal sealed class FrameLoop(
         }
 
         // Quitting loses focus first, so the game writes what it holds before the window goes.
-        host.Quit();
+        try
+        {
+            host.Quit();
+        }
+        finally
+        {
+            signals.SaveFinished();
+        }
     }
 
     private void RunOneFrame()

@@ -16,6 +16,8 @@ public sealed class RaylibWindow : IDisposable
     // Room left on the monitor for a title bar and a task bar.
     private const int MonitorMargin = 64;
 
+    public const string NoOpenGlWindow = "The display did not give an OpenGL 3.3 window; check the graphics drivers (Mesa) are installed.";
+
     private static bool _open;
 
     private RaylibWindow()
@@ -48,10 +50,11 @@ public sealed class RaylibWindow : IDisposable
         }
 
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        NativeLog.Install();
+        NativeLog.WhileOpening(() => Rl.InitWindow(options.Width, options.Height, options.Title));
         if (!Rl.IsWindowReady())
         {
-            throw new DisplayUnavailableException("The display did not give an OpenGL 3.3 window; check the graphics drivers (Mesa) are installed.");
+            throw new DisplayUnavailableException(NoOpenGlWindow);
         }
 
         _open = true;

@@ -32,12 +32,14 @@ public sealed class DressPreTests : IDisposable
         Assert.Equal(work.BodyDataDic![BigEquipType.Clothing].ToString(), preview.Body!.Layer(BigEquipType.Clothing).GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(new Vector2(4, -6), preview.Body.Layer(BigEquipType.Lefteye).LocalPosition);
         var pieces = preview.itemPanel.Children.Select(child => child.GetComponent<MoveItem>()!).ToList();
-        Assert.Equal([1733101, 1729101], pieces.Select(piece => piece.id));
+        // The sticker lies under the bubble, which the work stores first.
+        Assert.Equal([1729101, 1733101], pieces.Select(piece => piece.id));
         Assert.All(pieces, piece => Assert.False(piece.isStartMove));
-        Assert.True(pieces[0].isTurn);
-        Assert.Equal("hello", pieces[0].Text.Text);
-        Assert.Equal(new Vector2(-1.5f, 1.5f), pieces[1].Node.LocalScale);
-        Assert.Equal(new Vector2(-300, -100), pieces[1].Node.LocalPosition);
+        Assert.True(pieces[1].isTurn);
+        Assert.Equal("hello", pieces[1].Text.Text);
+        Assert.Equal(new Vector2(100, 200), pieces[1].Node.LocalPosition);
+        Assert.Equal(new Vector2(-1.5f, 1.5f), pieces[0].Node.LocalScale);
+        Assert.Equal(new Vector2(-300, -100), pieces[0].Node.LocalPosition);
 
         Assert.Equal(BodyModel.Body1, dress.NowBodyID);
         Assert.Equal(current, dress.DressBodyDataDic);

@@ -59,6 +59,16 @@ public sealed class MoveItemTests : IDisposable
     }
 
     [Fact]
+    public void StickersStayUnderBubblesAsAStoredWorkStacksThem()
+    {
+        var first = _game.Place(DressModel.Decoration, Sticker)!;
+        var bubble = _game.Place(DressModel.Dialog, Bubble)!;
+        var second = _game.Place(DressModel.Decoration, Sticker + 1)!;
+
+        Assert.Equal([first.Node, second.Node, bubble.Node], _game.Canvas.Children);
+    }
+
+    [Fact]
     public void MirroringTwiceGivesBackTheBubbleAndItsText()
     {
         var bubble = _game.Place(DressModel.Dialog, Bubble)!;

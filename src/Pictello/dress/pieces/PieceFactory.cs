@@ -2,7 +2,11 @@ using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Scene;
 
-/// <summary>Puts a stored sticker or bubble back on a picture; the editor, the preview and the photo screen share it.</summary>
+/// <summary>
+/// Makes stickers and bubbles for the editor, the preview and the photo screen. Bubbles always lie
+/// over stickers: a work stores its bubbles first, so a picture built again from it stacks them the
+/// same way the editor showed them.
+/// </summary>
 public static class PieceFactory
 {
     /// <summary>
@@ -63,6 +67,24 @@ public static class PieceFactory
             ?? throw new InvalidOperationException($"The template {template.Path} has no piece component.");
         piece.isStartMove = movable;
         piece.InitData(id, moveType);
+        if (!piece.IsBubble)
+        {
+            KeepBelowBubbles(piece.Node);
+        }
+
         return piece;
+    }
+
+    private static void KeepBelowBubbles(Node sticker)
+    {
+        var siblings = sticker.Parent!.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i].GetComponent<MoveItem>() is { IsBubble: true })
+            {
+                sticker.SetSiblingIndex(i);
+                return;
+            }
+        }
     }
 }

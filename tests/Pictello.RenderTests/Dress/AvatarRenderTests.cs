@@ -1,0 +1,52 @@
+using System.Numerics;
+using KV;
+using Pictello.Engine.Rendering;
+using Pictello.RenderTests.Raylib;
+using Xunit;
+
+namespace Pictello.RenderTests.Dress;
+
+/// <summary>Every model drawn on the GPU, in its defaults and in a fixed random dress, against committed references.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class AvatarRenderTests(WindowFixture fixture)
+{
+    /// <summary>References are a quarter of the 1080 x 1030 picture.</summary>
+    private const int ReferenceWidth = 270;
+
+    private static readonly Color DarkSkin = Color.FromHex("8D5A3C");
+
+    public static TheoryData<BodyModel> Models => new(BodyModel.Body1, BodyModel.Body2, BodyModel.Body3, BodyModel.Body4, BodyModel.Body5);
+
+    [WindowTheory]
+    [MemberData(nameof(Models))]
+    public void EachModelInItsDefaultDress(BodyModel model)
+    {
+        using var game = new DressWindowGame(fixture);
+        game.NewAvatar(model).SaveDressData();
+
+        var preview = game.Preview(game.Dress.NewAvatarDressData);
+
+        ReferenceImage.Match($"default-{model}", game.Capture(preview.transform, ReferenceWidth));
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Models))]
+    public void EachModelInAFixedRandomDressWithNewColoursAndDarkSkin(BodyModel model)
+    {
+        using var game = new DressWindowGame(fixture);
+        var dress = game.NewAvatar(model);
+        var body = new BodyItem(game.Template(AssetPath.BodyItem).Instantiate(game.Canvas));
+        dress.RandomSource = new Random(7 + (int)model).AsSource();
+        dress.RandomDressUp(body.UpdateHairColor);
+        dress.BodyColor = DarkSkin;
+        dress.SaveDressData();
+        body.transform.Destroy();
+        var work = dress.NewAvatarDressData;
+        Assert.NotEqual(15, work.HairColorIDDic![BigEquipType.Lefteye]);
+        Assert.NotEqual(1, work.HairColorIDDic[BigEquipType.Bangs]);
+
+        var preview = game.Preview(work);
+
+        ReferenceImage.Match($"random-{model}", game.Capture(preview.transform, ReferenceWidth));
+    }
+}

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Pictello.Benchmarks.Dress;
 using Pictello.Benchmarks.Hub;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
@@ -11,7 +12,9 @@ using Pictello.Benchmarks.Works;
 // and checks the next open; "--main-build" times the main screen's build with 0, 50 and 200
 // works; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
 // idle and memory figures with the bare window; "--share" times the photo screen's share to the
-// written file (it needs a display); everything else goes to BenchmarkDotNet.
+// written file (it needs a display); "--dress-pre" builds previews of a full work;
+// "--avatar-render" draws a full avatar in the window (display needed); everything else goes to
+// BenchmarkDotNet.
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();
@@ -40,6 +43,16 @@ if (args.Contains(MainBuildBenchmark.Flag))
 if (args.Contains("--share"))
 {
     return ShareBenchmark.Run();
+}
+
+if (args.Contains("--dress-pre"))
+{
+    return DressPreBenchmark.Run();
+}
+
+if (args.Contains("--avatar-render"))
+{
+    return AvatarFrameBenchmark.Run();
 }
 
 if (args.Contains("--panel-close"))

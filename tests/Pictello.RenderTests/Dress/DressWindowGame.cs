@@ -1,4 +1,5 @@
 using KV;
+using Pictello.Engine.Raylib;
 using Pictello.Engine.Drawing;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
@@ -10,17 +11,21 @@ namespace Pictello.RenderTests.Dress;
 
 /// <summary>
 /// The game booted on the shared window's renderer with its own data folder and the built art,
-/// past start-up, with a canvas over its panels for pictures of works. Each boot starts from
-/// fresh managers and an empty event bus.
+/// past start-up, with a canvas over its panels for pictures of works.
 /// </summary>
 internal sealed class DressWindowGame : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("pictello-dress-render-").FullName;
     private readonly GameBoot _boot;
+    private readonly RaylibRenderer _renderer;
 
+    /// <param name="fixture">The shared window; the game draws through a renderer of its own, so
+    /// the pictures it uploads never count among the shared renderer's textures.</param>
     public DressWindowGame(WindowFixture fixture)
     {
-        Host = new EngineHost(fixture.Renderer);
+        _ = fixture.Renderer;
+        _renderer = new RaylibRenderer();
+        Host = new EngineHost(_renderer);
         Host.Screen.Width = 1080;
         Host.Screen.Height = 1920;
         _boot = GameBoot.Start(Host, new LaunchOptions { DataDir = _data, PicturesDir = Path.Combine(_data, "pictures") });
@@ -64,6 +69,7 @@ internal sealed class DressWindowGame : IDisposable
     {
         _boot.Dispose();
         Host.Dispose();
+        _renderer.Dispose();
         Directory.Delete(_data, recursive: true);
     }
 }

@@ -91,13 +91,6 @@ public sealed class AdvertOverlay : Behaviour
 
         var screen = Node.FindRequired("Clip");
         screen.GetComponent<Button>()?.OnClick.AddListener(() => _onClicked?.Invoke());
-        var player = screen.AddComponent<VideoPlayer>();
-        player.IsLooping = true;
-        player.Clip = Host.GetService<ResourceStore>().LoadVideo(clip);
-        if (player.Clip is not null && player.Prepare())
-        {
-            screen.GetComponent<RawImage>()!.Texture = player.TargetTexture;
-            player.Play();
-        }
+        RawImageVideo.Play(screen, Host.GetService<ResourceStore>().LoadVideo(clip), loop: true);
     }
 }

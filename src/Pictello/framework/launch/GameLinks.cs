@@ -12,6 +12,12 @@ public sealed record GameLinks
 
     public string Promotion { get; init; } = string.Empty;
 
+    /// <summary>Store-attribution link of the sibling product Pimlo, promoted by the house-advert window.</summary>
+    public string PimloStore { get; init; } = string.Empty;
+
+    /// <summary>Store-attribution link of the sibling product Orvane.</summary>
+    public string OrvaneStore { get; init; } = string.Empty;
+
     /// <summary>The web page that stands in for the phone's store app; {0} is the package id.</summary>
     public string StorePage { get; init; } = string.Empty;
 }

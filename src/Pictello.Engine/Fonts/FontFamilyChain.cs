@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pictello.Engine.Resources;
 
 namespace Pictello.Engine.Fonts;
 
@@ -24,7 +25,7 @@ public sealed record FontFamilyChain(
     {
         using var stream = typeof(FontFamilyChain).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException($"The engine is missing its resource '{ResourceName}'.");
-        return JsonSerializer.Deserialize<FontFamilyChain>(stream)
+        return JsonSerializer.Deserialize(stream, EngineJson.Default.FontFamilyChain)
             ?? throw new InvalidDataException($"'{ResourceName}' holds no font families.");
     }
 }

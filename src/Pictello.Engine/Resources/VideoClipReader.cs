@@ -18,7 +18,7 @@ internal static class VideoClipReader
         VideoClipManifest manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize<VideoClipManifest>(File.ReadAllBytes(manifestPath))
+            manifest = JsonSerializer.Deserialize(File.ReadAllBytes(manifestPath), EngineJson.Default.VideoClipManifest)
                 ?? throw new InvalidDataException("it is empty");
         }
         catch (JsonException ex)

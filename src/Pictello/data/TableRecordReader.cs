@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace KV;
 
@@ -10,7 +11,11 @@ namespace KV;
 /// </summary>
 internal static class TableRecordReader
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     /// <summary>Yields the records in file order with their 1-based line numbers; reading stops at the first bad line.</summary>
     public static IEnumerable<(int Line, T Record)> Read<T>(string text, string path)

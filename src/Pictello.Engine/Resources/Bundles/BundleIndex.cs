@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Pictello.Engine.Resources;
 
 namespace Pictello.Engine.Resources.Bundles;
 
@@ -12,6 +13,7 @@ public sealed class BundleIndex
     {
         WriteIndented = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = EngineJson.Default,
     };
 
     [JsonPropertyName("sprites")]

@@ -11,8 +11,6 @@ public sealed record GameSettings
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Json = new() { ReadCommentHandling = JsonCommentHandling.Skip };
-
     public bool DebugAds { get; init; }
 
     public bool Material { get; init; }
@@ -42,7 +40,7 @@ public sealed record GameSettings
     public int? OpenEditor { get; init; }
 
     public static GameSettings Parse(string json)
-        => JsonSerializer.Deserialize<GameSettings>(json, Json)
+        => JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings)
             ?? throw new InvalidDataException($"{FileName} holds no settings.");
 
     public GameSettings With(LaunchOptions options) => this with

@@ -145,6 +145,9 @@ public sealed partial class DressData
         BodyColor = Color.White;
         BgMiddleColor = "";
         BgDownColor = DefaultBgDownColor;
+
+        // A fresh map: the old one may be the body map of a saved or adopted work, which must keep its items.
+        dressBodyDataDic = null;
         InitDressBodyData();
     }
 

@@ -19,7 +19,10 @@ public sealed class PreviewRoundTripRenderTests(WindowFixture fixture)
     private const int Width = 540;
 
     [WindowTheory]
+    [InlineData(BodyModel.Body1, 3)]
+    [InlineData(BodyModel.Body2, 8)]
     [InlineData(BodyModel.Body3, 11)]
+    [InlineData(BodyModel.Body4, 6)]
     [InlineData(BodyModel.Body5, 4)]
     public void TheLiveDressAndThePreviewOfItsSavedWorkLookTheSame(BodyModel model, int seed)
     {

@@ -67,6 +67,24 @@ public sealed class DressRecordTests : IDisposable
     }
 
     [Fact]
+    public void CleaningForTheNextEditorLeavesTheBodyMapOfASavedOrAdoptedWorkAlone()
+    {
+        var dress = _game.NewAvatar(BodyModel.Body2);
+        dress.SaveDressData();
+        var saved = new Dictionary<BigEquipType, int>(dress.NewAvatarDressData.BodyDataDic!);
+        var work = SampleWork(BodyModel.Body4);
+        var stored = new Dictionary<BigEquipType, int>(work.BodyDataDic!);
+
+        dress.CleanDressData();
+        Assert.Equal(saved, dress.NewAvatarDressData.BodyDataDic);
+        dress.AdoptDressData(work);
+        dress.CleanDressData();
+
+        Assert.Equal(stored, work.BodyDataDic);
+        Assert.All(dress.DressBodyDataDic.Values, id => Assert.Equal(-1, id));
+    }
+
+    [Fact]
     public void TwoStickersAndNoBubbleAreKeysZeroAndOne()
     {
         var dress = _game.NewAvatar(BodyModel.Body1);

@@ -34,7 +34,7 @@ public sealed class LinkPanel : PanelBase
         text!.Value = Tools.GetLanguage(FirstLineTextId) + "\n" + Tools.GetLanguage(SecondLineTextId);
         btnText!.Value = Tools.GetLanguage(ButtonTextId);
         clickBtn!.OnClick.AddListener(ClickCallBack);
-        closeBtn!.OnClick.AddListener(CloseCallBack);
+        OnClickEventForButton(closeBtn!, CloseCallBack);
     }
 
     /// <summary>Opens the download link; the window stays open.</summary>

@@ -72,8 +72,8 @@ public sealed class SetupPanel : PanelBase
         current!.SetIsOnWithoutNotify(true);
         (isMusic ? showMusic : closeMusic)!.SetIsOnWithoutNotify(true);
 
-        closeBtn!.OnClick.AddListener(OnCloseCallBack);
-        yesBtn!.OnClick.AddListener(OnSetSuccessCallBack);
+        OnClickEventForButton(closeBtn!, OnCloseCallBack);
+        OnClickEventForButton(yesBtn!, OnSetSuccessCallBack);
         Toggle1!.OnValueChanged.AddListener(OnChooseChineseBack);
         Toggle2!.OnValueChanged.AddListener(OnChooseChineseTraditionalBack);
         Toggle3!.OnValueChanged.AddListener(OnChooseEnglishBack);

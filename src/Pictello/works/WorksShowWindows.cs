@@ -60,10 +60,10 @@ public sealed class WorksShowWindows : PanelBase
         photoBtn = root.FindRequired("photoBtn").GetComponent<Button>();
         titleText = root.FindRequired("Text").GetComponent<Text>();
         titleText!.Value = Tools.GetLanguage(TitleTextId);
-        closeBtn!.OnClick.AddListener(CloseCallBack);
+        OnClickEventForButton(closeBtn!, CloseCallBack);
         nameBtn!.OnClick.AddListener(AlterRoleName);
-        delBtn!.OnClick.AddListener(DelCallBack);
-        editBtn!.OnClick.AddListener(EditCallBack);
+        OnClickEventForButton(delBtn!, DelCallBack);
+        OnClickEventForButton(editBtn!, EditCallBack);
         photoBtn!.OnClick.AddListener(OpenCutPanel);
         Text.OnEndEdit.AddListener(SaveRoleName);
     }

@@ -82,7 +82,7 @@ public sealed class HubRoadTests : IDisposable
         SaveWorks(3);
         OpenViewerOn(2);
 
-        _hub.Click("WorksShowWindows/delBtn");
+        _hub.Press("WorksShowWindows/delBtn");
         Assert.True(_hub.IsOpen<HintPanel>());
         Assert.Equal("Delete this work? This can't be undone.", _hub.Game.Harness.Get<Text>("HintPanel/bg/Text").Value);
 
@@ -90,7 +90,7 @@ public sealed class HubRoadTests : IDisposable
         Assert.False(_hub.IsOpen<HintPanel>());
         Assert.True(_hub.IsOpen<WorksShowWindows>());
 
-        _hub.Click("WorksShowWindows/delBtn");
+        _hub.Press("WorksShowWindows/delBtn");
         _hub.Press("HintPanel/bg/yesBtn");
 
         Assert.False(_hub.IsOpen<HintPanel>());
@@ -107,7 +107,7 @@ public sealed class HubRoadTests : IDisposable
         OpenViewerOn(1);
         var work = ((WorksShowWindows)_hub.Game.Panels.panels[nameof(WorksShowWindows)]).data!;
 
-        _hub.Click("WorksShowWindows/editBtn");
+        _hub.Press("WorksShowWindows/editBtn");
         Assert.False(_hub.IsOpen<WorksShowWindows>());
         Assert.False(_hub.IsOpen<Main>());
         _hub.Game.Host.Step(1.2f);

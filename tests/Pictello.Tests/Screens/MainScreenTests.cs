@@ -88,7 +88,7 @@ public sealed class MainScreenTests : IDisposable
         Assert.Equal(["https://www.pictello.example/download"], hub.OpenedLinks);
         Assert.True(hub.IsOpen<LinkPanel>());
 
-        hub.Click("LinkPanel/bg/closeBtn");
+        hub.Press("LinkPanel/bg/closeBtn");
         Assert.False(hub.IsOpen<LinkPanel>());
 
         hub.Click("Main/Middle/TemplatePanel/RoleScroll/Viewport/Content/TemplateItem5");

@@ -36,7 +36,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Settings", Label("SetupPanel/bg/title/Text"));
         Assert.Equal(CommonData.EnglishTable, CommonData.Instance.LanguageName);
 
-        _hub.Click("SetupPanel/bg/closeBtn");
+        _hub.Press("SetupPanel/bg/closeBtn");
         Assert.False(_hub.IsOpen<SetupPanel>());
         Assert.Equal(CommonData.ChineseTable, CommonData.Instance.LanguageName);
         Assert.Equal(CommonData.ChineseTable, LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, ""));
@@ -51,7 +51,7 @@ public sealed class SettingsTests : IDisposable
         _hub.Game.Host.Step(0.3f);
 
         _hub.Click("SetupPanel/bg/LangPanel/btn3");
-        _hub.Click("SetupPanel/bg/yesBtn");
+        _hub.Press("SetupPanel/bg/yesBtn");
 
         Assert.False(_hub.IsOpen<SetupPanel>());
         Assert.Equal(("Templates", "My Works", "Shop"), (Label("Main/BtnPanel/TemplateToggle/Label"), Label("Main/BtnPanel/WorksToggle/Label"), Label("Main/BtnPanel/ShopToggle/Label")));
@@ -69,7 +69,7 @@ public sealed class SettingsTests : IDisposable
         _hub.Game.Host.Step(0.3f);
         _hub.Click("SetupPanel/bg/musicPanel/closeMusic");
         Assert.False(MusicPlaying);
-        _hub.Click("SetupPanel/bg/yesBtn");
+        _hub.Press("SetupPanel/bg/yesBtn");
         _hub.Game.Host.SetFocus(false);
         _hub.Dispose();
 
@@ -88,7 +88,7 @@ public sealed class SettingsTests : IDisposable
         _hub.Game.Host.Step(0.3f);
 
         _hub.Click("SetupPanel/bg/musicPanel/closeMusic");
-        _hub.Click("SetupPanel/bg/closeBtn");
+        _hub.Press("SetupPanel/bg/closeBtn");
 
         Assert.True(MusicPanel.Instance.IsMusic);
         Assert.True(MusicPlaying);

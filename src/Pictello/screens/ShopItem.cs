@@ -47,7 +47,9 @@ public sealed class ShopItem
             ShowOwned();
         }
 
-        yesBtn!.OnClick.AddListener(ClickCallBack);
+        // Material mode makes every pack free: no video, so no video badge.
+        yesBtn!.Node.FindRequired("Badge").SetActive(!GameLanuch._instance!.isMaterial);
+        yesBtn.OnClick.AddListener(ClickCallBack);
     }
 
     public void ClickCallBack()

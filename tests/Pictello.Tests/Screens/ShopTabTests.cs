@@ -49,6 +49,7 @@ public sealed class ShopTabTests : IDisposable
         Assert.Equal([2, 1], LocalDataManager.Instance.ReadGlobleData(ConstClass.ShopItemData, new List<int>()));
         Assert.True(IsOwned(1));
         Assert.Equal("ShopItem1", TileOrder()[0]);
+        Assert.False(_hub.Game.Harness.Find("ShopItem3/yesBtn/Badge").ActiveSelf);
 
         _hub.Press("RewardPanel/bg/closeBtn");
         Assert.False(_hub.IsOpen<RewardPanel>());
@@ -66,6 +67,7 @@ public sealed class ShopTabTests : IDisposable
         Assert.Equal(["ShopItem1", "ShopItem2", "ShopItem3", "ShopItem4", "ShopItem5", "ShopItem6"], TileOrder());
         Assert.Equal("Outfit Pack", _hub!.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/ban/Text").Value);
         Assert.Equal("Get", _hub.Game.Harness.Get<Pictello.Engine.UI.Text>("ShopItem1/yesBtn/Text").Value);
+        Assert.True(_hub.Game.Harness.Find("ShopItem1/yesBtn/Badge").ActiveSelf);
     }
 
     [Fact]

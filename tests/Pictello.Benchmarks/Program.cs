@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Pictello.Benchmarks.Dress;
+using Pictello.Benchmarks.Editor;
 using Pictello.Benchmarks.Hub;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
@@ -10,7 +11,9 @@ using Pictello.Benchmarks.Works;
 // "--render" is the window renderer's timed run (it needs a display); "--panel-close" times the
 // close of a large panel on the booted game; "--kill-loop" kills a saving child hundreds of times
 // and checks the next open; "--main-build" times the main screen's build with 0, 50 and 200
-// works; "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
+// works; "--editor-build" times the dress editor's build on the full catalogue and on 2-8 times
+// its rows; "--editor-fps" measures the editor's frame rate in the window, idle and while a list
+// scrolls (it needs a display); "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
 // idle and memory figures with the bare window; "--share" times the photo screen's share to the
 // written file (it needs a display); "--dress-pre" builds previews of a full work;
 // "--avatar-render" draws a full avatar in the window (display needed); everything else goes to
@@ -53,6 +56,16 @@ if (args.Contains("--dress-pre"))
 if (args.Contains("--avatar-render"))
 {
     return AvatarFrameBenchmark.Run();
+}
+
+if (args.Contains(EditorBuildBenchmark.Flag))
+{
+    return EditorBuildBenchmark.Run();
+}
+
+if (args.Contains(EditorFrameBenchmark.Flag))
+{
+    return EditorFrameBenchmark.Run();
 }
 
 if (args.Contains("--panel-close"))

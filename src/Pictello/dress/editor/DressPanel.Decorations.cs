@@ -3,10 +3,19 @@ public sealed partial class DressPanel
 {
     public void PutDressDecoration(DressModel model, int id)
     {
-        if (PieceFactory.Place(model, id, DownPanel!, decorationItem!, dialogItem!) is not null)
+        if (PieceFactory.Place(model, id, DownPanel!, decorationItem!, dialogItem!) is { } piece)
         {
+            NamePiece(piece);
             SetPicBtnActive();
         }
+    }
+
+    /// <summary>Each placed piece gets its own node name ("DecorationItem0", "DialogItem2"...), so a tour or test can reach it.</summary>
+    private static void NamePiece(MoveItem piece)
+    {
+        var dress = DressData.Instance;
+        var key = (piece.IsBubble ? dress.DressDialogDic : dress.DressDecorationDic).Count - 1;
+        piece.Node.Name = (piece.IsBubble ? "DialogItem" : "DecorationItem") + key;
     }
 
     /// <summary>Shows a stored work and makes it the dress being edited, keeping its name, number, filter and mirroring.</summary>
@@ -30,6 +39,7 @@ public sealed partial class DressPanel
             if (PieceFactory.Restore(stored, DownPanel!, decorationItem!, dialogItem!, movable: true) is { } piece)
             {
                 dress.RegisterPiece(piece);
+                NamePiece(piece);
             }
         }
     }

@@ -98,6 +98,8 @@ public sealed class TypeItem
             list.SetCanvasActive(true);
         }
 
+        transform.GetComponentInParent<ScrollRect>()?.KeepInView(transform);
+
         var slot = dress.GetFilePathType((int)bigEquipType) ?? throw new InvalidDataException($"no slot row {bigEquipType}");
         var movable = slot.moveType switch
         {

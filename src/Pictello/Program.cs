@@ -10,7 +10,7 @@ WindowOptions window;
 LaunchOptions launch;
 try
 {
-    window = WindowOptions.Parse(args);
+    window = WindowOptions.Parse(args) with { IconFile = GameFolders.IconBeside(AppContext.BaseDirectory) };
     launch = LaunchOptions.Parse(args);
 }
 catch (ArgumentException ex)

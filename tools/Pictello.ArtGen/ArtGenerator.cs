@@ -39,7 +39,8 @@ public sealed class ArtGenerator(Catalogue.Catalogue catalogue)
             var generated = Path.Combine(game, Generated);
             bytes += MusicTrack.Write(Path.Combine(generated, MusicTrack.RelativePath));
             bytes += new HouseAdverts(catalogue, layers).Write(Path.Combine(generated, HouseAdverts.Folder));
-            notes.Add($"{set.ItemCount} picture bundles, {set.GroupCount} sprite groups, music and {catalogue.File.Adverts.Count} clips ({bytes / 1024 / 1024.0:0.0} MB)");
+            bytes += AppIcon.Write(Path.Combine(generated, AppIcon.RelativePath), catalogue, layers);
+            notes.Add($"{set.ItemCount} picture bundles, {set.GroupCount} sprite groups, music, {catalogue.File.Adverts.Count} clips and the icon ({bytes / 1024 / 1024.0:0.0} MB)");
         }
 
         if (options.SheetsFolder is { } sheets)

@@ -1,6 +1,7 @@
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Testing.Shots;
+using Pictello.Engine.UI;
 
 namespace Pictello.Engine.Raylib;
 
@@ -18,10 +19,12 @@ internal sealed class FrameLoop(
     WindowOptions options)
 {
     private readonly FramePacer _pacer = new(options.TargetFps);
+    private readonly RaylibCursor _cursor = new();
 
     public int FramesRun { get; private set; }
 
-    public void Run()
+    /// <summary>Runs until the end; <paramref name="beforeQuit"/> runs while the window is still up.</summary>
+    public void Run(Action? beforeQuit = null)
     {
         while (!host.QuitRequested)
         {
@@ -35,6 +38,10 @@ internal sealed class FrameLoop(
             if (player is null)
             {
                 RaylibInput.Feed(host.Input);
+                if (RaylibInput.FullScreenKeyPressed())
+                {
+                    RaylibWindow.ToggleFullScreen();
+                }
             }
             else
             {
@@ -47,6 +54,8 @@ internal sealed class FrameLoop(
 
             RunOneFrame();
         }
+
+        beforeQuit?.Invoke();
 
         // Quitting loses focus first, so the game writes what it holds before the window goes.
         try
@@ -66,6 +75,7 @@ internal sealed class FrameLoop(
         renderer.BeginFrame();
         renderer.SkipUnchangedFrames = player is null && !_pacer.KeepAliveDue;
         host.RunFrame(seconds);
+        _cursor.Show(HoverFeedback.Of(host)?.Shape ?? PointerShape.Arrow);
         renderer.EndFrame();
         player?.AfterFrame();
         if (renderer.Drew)

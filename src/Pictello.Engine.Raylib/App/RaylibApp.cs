@@ -1,5 +1,6 @@
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Runtime;
+using Pictello.Engine.Storage;
 using Pictello.Engine.Testing.Shots;
 
 namespace Pictello.Engine.Raylib;
@@ -8,7 +9,8 @@ namespace Pictello.Engine.Raylib;
 /// Runs an engine host in the window until the player closes it, the game quits, a signal
 /// arrives, the shot script ends or the frame limit is reached. Returns the process exit code.
 /// The host gets the window's renderer and clipboard for the run, and the sound device unless an
-/// audio backend was installed before (see <see cref="RaylibAudioBackend.Install"/>).
+/// audio backend was installed before (see <see cref="RaylibAudioBackend.Install"/>). With the
+/// host's preference store the window opens where the last run left it.
 /// </summary>
 public static class RaylibApp
 {
@@ -51,6 +53,8 @@ public static class RaylibApp
                 return 1;
             }
 
+            RestorePlacement(host, options);
+
             return RunIn(window, host, options, script);
         }
         finally
@@ -72,6 +76,23 @@ public static class RaylibApp
         }
     }
 
+    // The preferences come with the host's boot, so the window moves to its old place once that is done.
+    private static void RestorePlacement(EngineHost host, WindowOptions options)
+    {
+        if (options.RemembersPlacement && host.TryGetService<PreferenceStore>() is { } store && WindowPlacementMemory.Read(store) is { } placement)
+        {
+            RaylibWindow.MoveTo(placement);
+        }
+    }
+
+    private static void KeepPlacement(EngineHost host, WindowOptions options)
+    {
+        if (options.RemembersPlacement && host.TryGetService<PreferenceStore>() is { } store && RaylibWindow.Placement is { } placement)
+        {
+            WindowPlacementMemory.Write(store, placement);
+        }
+    }
+
     private static int RunIn(RaylibWindow window, EngineHost host, WindowOptions options, ShotScript? script)
     {
         using (window)
@@ -87,7 +108,7 @@ public static class RaylibApp
             {
                 var player = script is null ? null : new ShotPlayer(host, script, options.ShotsDirectory!, renderer.CaptureWindow) { NodeTimeoutSeconds = options.ShotNodeTimeoutSeconds };
                 var loop = new FrameLoop(host, window, renderer, signals, player, options);
-                loop.Run();
+                loop.Run(() => KeepPlacement(host, options));
                 return player?.Error is null ? 0 : 1;
             }
             finally

@@ -20,6 +20,15 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Pictello";
 
+    /// <summary>True when <c>--window</c> chose the size, which then wins over the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>A PNG for the window's icon; none leaves the desktop's default.</summary>
+    public string? IconFile { get; init; }
+
+    /// <summary>Whether the window opens where the last run left it and keeps its place for the next.</summary>
+    public bool RemembersPlacement => !SizeGiven && ScriptFile is null;
+
     /// <summary>Frames per second the loop aims at; 0 runs as fast as the display lets it.</summary>
     public int TargetFps { get; init; } = 60;
 
@@ -49,7 +58,7 @@ public sealed record WindowOptions
             {
                 case "--window":
                     var (width, height) = WindowSize(args[i], ValueAfter(args, ref i));
-                    options = options with { Width = width, Height = height };
+                    options = options with { Width = width, Height = height, SizeGiven = true };
                     break;
                 case "--shots":
                     options = options with { ShotsDirectory = ValueAfter(args, ref i) };

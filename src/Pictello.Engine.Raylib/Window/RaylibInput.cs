@@ -7,7 +7,8 @@ namespace Pictello.Engine.Raylib;
 
 /// <summary>
 /// Turns the window's mouse and keyboard into the engine's input for the coming frame: pointer in
-/// pixels with the origin at the bottom-left, wheel notches, typed characters and editing keys.
+/// pixels with the origin at the bottom-left, wheel notches, typed characters, editing keys and
+/// the undo and redo shortcuts (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y).
 /// </summary>
 internal static class RaylibInput
 {
@@ -53,7 +54,14 @@ internal static class RaylibInput
             Rl.IsMouseButtonReleased(MouseButton.Left),
             Rl.GetMouseWheelMove());
         FeedPointer(input, RaylibWindow.Letterbox, sample);
+        if (!Rl.IsCursorOnScreen())
+        {
+            input.PointerLeftWindow();
+        }
     }
+
+    /// <summary>F11, which the window itself answers by filling the screen or leaving it.</summary>
+    public static bool FullScreenKeyPressed() => Rl.IsKeyPressed(KeyboardKey.F11);
 
     /// <summary>
     /// Moves the pointer into viewport pixels. Presses and wheel notches on a bar reach nothing; a
@@ -113,6 +121,17 @@ internal static class RaylibInput
             {
                 input.PressKey(key);
             }
+        }
+
+        var shift = Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift);
+        if (Rl.IsKeyPressed(KeyboardKey.Z) || Rl.IsKeyPressedRepeat(KeyboardKey.Z))
+        {
+            input.PressKey(shift ? Key.Redo : Key.Undo);
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.Y) || Rl.IsKeyPressedRepeat(KeyboardKey.Y))
+        {
+            input.PressKey(Key.Redo);
         }
     }
 }

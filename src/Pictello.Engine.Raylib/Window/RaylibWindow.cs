@@ -62,7 +62,65 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetWindowMinSize(MinWidth, MinHeight);
         Rl.SetTargetFPS(options.TargetFps);
         FitToMonitor(options.Width, options.Height);
+        SetIcon(options.IconFile);
         return new RaylibWindow();
+    }
+
+    // A missing or unreadable icon leaves the desktop's default; the game still runs.
+    private static void SetIcon(string? file)
+    {
+        if (file is null || !File.Exists(file))
+        {
+            return;
+        }
+
+        var image = Rl.LoadImage(file);
+        if (image.Width > 0)
+        {
+            Rl.SetWindowIcon(image);
+        }
+
+        Rl.UnloadImage(image);
+    }
+
+    /// <summary>The window's place and size now; null while it fills the screen or is minimised.</summary>
+    public static WindowPlacement? Placement
+    {
+        get
+        {
+            if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowMinimized())
+            {
+                return null;
+            }
+
+            var position = Rl.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Moves and sizes the window as asked, unless that would leave it off every monitor; false then.</summary>
+    public static bool MoveTo(WindowPlacement placement)
+    {
+        if (!placement.IsReachableOn(Monitors()))
+        {
+            return false;
+        }
+
+        Rl.SetWindowSize(Math.Max(MinWidth, placement.Width), Math.Max(MinHeight, placement.Height));
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        return true;
+    }
+
+    /// <summary>Switches between the window and a borderless window over the whole monitor.</summary>
+    public static void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
+
+    private static IEnumerable<WindowPlacement> Monitors()
+    {
+        for (var i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var position = Rl.GetMonitorPosition(i);
+            yield return new WindowPlacement((int)position.X, (int)position.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i));
+        }
     }
 
     // A portrait window taller than a landscape monitor would open cut off; shrink it, keeping its shape.

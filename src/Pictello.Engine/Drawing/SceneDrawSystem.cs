@@ -26,7 +26,7 @@ public sealed class SceneDrawSystem : IFrameSystem
         list.Height = host.Screen.Height;
         list.ClearColor = ClearColor;
         var raycasts = UiContext.Of(host).Raycasts;
-        _walker.Walk(host, list, raycasts, Vector2.Zero);
+        _walker.Walk(host, list, raycasts, Vector2.Zero, hover: HoverFeedback.Of(host));
         raycasts.MarkBuilt(host.Clock.FrameCount, host.Scene.OrderVersion);
         host.Renderer.Present(list);
     }

@@ -20,6 +20,7 @@ internal sealed class SceneWalker
     private readonly HashSet<Graphic> _failed = new(ReferenceEqualityComparer.Instance);
     private GraphicDrawContext? _context;
     private RaycastList? _raycasts;
+    private HoverFeedback? _hover;
     private Matrix3x2 _toTarget;
     private Vector2 _origin;
     private float _scale = 1f;
@@ -30,8 +31,10 @@ internal sealed class SceneWalker
     /// and then multiplying by <paramref name="scale"/>; either output may be null. Ray-cast entries
     /// always use screen coordinates.
     /// </summary>
-    public void Walk(EngineHost host, DrawList? list, RaycastList? raycasts, Vector2 origin, float scale = 1f)
+    /// <remarks>With <paramref name="hover"/> the elements it lifts are drawn scaled around their centres.</remarks>
+    public void Walk(EngineHost host, DrawList? list, RaycastList? raycasts, Vector2 origin, float scale = 1f, HoverFeedback? hover = null)
     {
+        _hover = hover is { AnyLift: true } ? hover : null;
         if (list is not null && (_context is null || _context.List != list))
         {
             _context = new GraphicDrawContext(list);
@@ -56,10 +59,11 @@ internal sealed class SceneWalker
         for (var i = 0; i < _layers.Count; i++)
         {
             var layer = _layers[i];
-            WalkNode(layer.Root, layer.State, layer.Clip, context, layerRoot: true, insideCanvas: layer.IsCanvas);
+            WalkNode(layer.Root, layer.State, layer.Clip, context, Matrix3x2.Identity, layerRoot: true, insideCanvas: layer.IsCanvas);
         }
 
         _raycasts = null;
+        _hover = null;
     }
 
     /// <summary>
@@ -80,7 +84,7 @@ internal sealed class SceneWalker
         if (root.ActiveInHierarchy)
         {
             var above = root.Parent is { } parent ? CanvasGroup.Resolve(parent) : GroupState.Open;
-            WalkNode(root, above, null, _context, layerRoot: true, insideCanvas: true);
+            WalkNode(root, above, null, _context, Matrix3x2.Identity, layerRoot: true, insideCanvas: true);
         }
     }
 
@@ -110,7 +114,7 @@ internal sealed class SceneWalker
         }
     }
 
-    private void WalkNode(Node node, GroupState state, Rect? clip, GraphicDrawContext? context, bool layerRoot, bool insideCanvas)
+    private void WalkNode(Node node, GroupState state, Rect? clip, GraphicDrawContext? context, Matrix3x2 lift, bool layerRoot, bool insideCanvas)
     {
         if (!node.ActiveSelf || (!layerRoot && !insideCanvas && FindCanvas(node) is not null))
         {
@@ -124,23 +128,29 @@ internal sealed class SceneWalker
             return;
         }
 
+        if (_hover?.ScaleOf(node) is { } grow && grow != 1f)
+        {
+            var centre = node.WorldCenter;
+            lift = Matrix3x2.CreateScale(grow, centre) * lift;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } graphic)
             {
-                Emit(graphic, state, clip, context);
+                Emit(graphic, state, clip, context, lift);
             }
         }
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            WalkNode(children[i], state, childClip, context, layerRoot: false, insideCanvas);
+            WalkNode(children[i], state, childClip, context, lift, layerRoot: false, insideCanvas);
         }
     }
 
-    private void Emit(Graphic graphic, GroupState state, Rect? clip, GraphicDrawContext? context)
+    private void Emit(Graphic graphic, GroupState state, Rect? clip, GraphicDrawContext? context, Matrix3x2 lift)
     {
         if (_raycasts is not null && graphic.RaycastTarget && state.BlocksRaycasts)
         {
@@ -152,7 +162,7 @@ internal sealed class SceneWalker
             return;
         }
 
-        context.LocalToWorld = graphic.Node.LocalToWorld * _toTarget;
+        context.LocalToWorld = graphic.Node.LocalToWorld * lift * _toTarget;
         context.Alpha = state.Alpha;
         context.Tint = graphic.StateTint;
         context.Clip = clip;

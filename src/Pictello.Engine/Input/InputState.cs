@@ -18,6 +18,9 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>False until the pointer first moves, and while the mouse is outside the window.</summary>
+    public bool PointerInWindow { get; private set; }
+
     /// <summary>True in the frame in which the primary pointer went down.</summary>
     public bool PointerDown { get; private set; }
 
@@ -37,7 +40,14 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
 
-    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+    public void MovePointer(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        PointerInWindow = true;
+    }
+
+    /// <summary>The mouse went outside the window: nothing is under the pointer any more.</summary>
+    public void PointerLeftWindow() => PointerInWindow = false;
 
     public void PressPointer()
     {

@@ -18,4 +18,6 @@ public enum Key
     Copy,
     Cut,
     SelectAll,
+    Undo,
+    Redo,
 }

@@ -63,6 +63,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     /// <summary>The text can be focused, selected and copied, not changed.</summary>
     public bool ReadOnly { get; set; }
 
+    public override HoverLook HoverLook => base.HoverLook == HoverLook.None || ReadOnly ? HoverLook.None : HoverLook.Text;
+
     /// <summary>Taking the focus selects the whole text, so typing replaces it; clicks in a focused field place the caret.</summary>
     public bool FocusSelectsAll { get; set; } = true;
 

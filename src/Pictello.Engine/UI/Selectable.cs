@@ -9,7 +9,7 @@ namespace Pictello.Engine.UI;
 /// (its own flag and every canvas group above it) and tints its target graphic by state with a
 /// short fade in unscaled time.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPressable
 {
     private bool _pointerInside;
     private bool _pointerDown;
@@ -44,6 +44,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return _pointerInside ? SelectionState.Highlighted : SelectionState.Normal;
         }
     }
+
+    /// <summary>A live button or toggle lifts under the pointer; a disabled one shows the plain arrow.</summary>
+    public virtual HoverLook HoverLook => IsInteractable() ? HoverLook.Lift : HoverLook.None;
 
     protected bool IsPointerDown => _pointerDown;
 

@@ -27,6 +27,9 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public UiEvent<float> OnValueChanged => _onValueChanged;
 
+    /// <summary>A slider is dragged, not tapped: the hand, without the lift.</summary>
+    public override HoverLook HoverLook => base.HoverLook == HoverLook.None ? HoverLook.None : HoverLook.Hand;
+
     public float MinValue
     {
         get => _minValue;

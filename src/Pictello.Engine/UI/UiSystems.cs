@@ -5,15 +5,20 @@ using Pictello.Engine.Runtime;
 
 namespace Pictello.Engine.UI;
 
-/// <summary>Registers the UI's frame systems with a host: events early, layout before drawing, then drawing.</summary>
+/// <summary>Registers the UI's frame systems with a host: events and hover feedback early, layout before drawing, then drawing.</summary>
 public static class UiSystems
 {
-    /// <summary>Adds the event, layout and draw systems; a second call adds nothing.</summary>
+    /// <summary>Adds the event, hover, layout and draw systems; a second call adds nothing.</summary>
     public static void Install(EngineHost host)
     {
         if (host.GetSystem<EventSystem>() is null)
         {
             host.AddSystem(FramePhase.EarlyUpdate, new EventSystem(host));
+        }
+
+        if (host.GetSystem<HoverFeedback>() is null)
+        {
+            host.AddSystem(FramePhase.EarlyUpdate, new HoverFeedback());
         }
 
         if (host.GetSystem<LayoutSystem>() is null)

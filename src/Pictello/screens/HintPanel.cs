@@ -2,7 +2,7 @@ using KV;
 using Pictello.Engine.UI;
 
 /// <summary>The yes/no dialog: leaving the editor with unsaved changes, or deleting a work.</summary>
-public sealed class HintPanel : PanelBase
+public sealed class HintPanel : PanelBase, IKeyboardPanel
 {
     private const int LeaveEditorText = 10005;
     private const int DeleteWorkText = 10010;
@@ -21,6 +21,10 @@ public sealed class HintPanel : PanelBase
     public Button? yesBtn;
 
     public Button? closeBtn;
+
+    public Button? BackKeyButton => closeBtn;
+
+    public Button? ConfirmKeyButton => yesBtn;
 
     public FunctionNmaeType functionNmae;
 

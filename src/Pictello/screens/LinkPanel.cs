@@ -2,7 +2,7 @@ using KV;
 using Pictello.Engine.UI;
 
 /// <summary>The promotion window for the makers' other game: a tap anywhere on it opens the download link.</summary>
-public sealed class LinkPanel : PanelBase
+public sealed class LinkPanel : PanelBase, IKeyboardPanel
 {
     private const int FirstLineTextId = 10034;
     private const int SecondLineTextId = 10035;
@@ -15,6 +15,8 @@ public sealed class LinkPanel : PanelBase
     public Button? clickBtn;
 
     public Button? closeBtn;
+
+    public Button? BackKeyButton => closeBtn;
 
     public override void OnInit()
     {

@@ -9,7 +9,7 @@ using Pictello.Engine.UI;
 /// The reward window: shows the items granted by a video, a shop pack or the rating gift and
 /// records each as unlocked.
 /// </summary>
-public sealed class RewardPanel : PanelBase
+public sealed class RewardPanel : PanelBase, IKeyboardPanel
 {
     private const int CloseText = 10006;
     private const int OneItemTitle = 10023;
@@ -24,6 +24,8 @@ public sealed class RewardPanel : PanelBase
     public Text? closeBtnText;
 
     public Button? closeBtn;
+
+    public Button? BackKeyButton => closeBtn;
 
     public Node? IconBan;
 

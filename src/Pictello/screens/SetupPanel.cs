@@ -5,9 +5,13 @@ using Pictello.Engine.UI;
 /// The settings window: language and music. Both change at once; cancel puts back what they were
 /// when the window opened, confirm refreshes the main screen's texts.
 /// </summary>
-public sealed class SetupPanel : PanelBase
+public sealed class SetupPanel : PanelBase, IKeyboardPanel
 {
     public Button? closeBtn;
+
+    public Button? BackKeyButton => closeBtn;
+
+    public Button? ConfirmKeyButton => yesBtn;
 
     public Button? yesBtn;
 

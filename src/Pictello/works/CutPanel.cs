@@ -12,7 +12,7 @@ using Pictello.Engine.UI;
 /// itself is the works' finished picture (<see cref="DressPre"/>), so the photo, the gallery tile
 /// and the viewer show a work alike; the fields below name its parts.
 /// </summary>
-public sealed partial class CutPanel : PanelBase
+public sealed partial class CutPanel : PanelBase, IKeyboardPanel
 {
     public const string PictureAreaPath = "DressPanel";
 
@@ -39,6 +39,8 @@ public sealed partial class CutPanel : PanelBase
     public Image? filterSpr;
 
     public Button? backBtn;
+
+    public Button? BackKeyButton => backBtn;
 
     public Button? picBtn;
 

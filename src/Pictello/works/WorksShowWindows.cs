@@ -8,7 +8,7 @@ using Pictello.Engine.UI;
 /// The work viewer: a large preview of one work, its name (edited in place), and delete, edit and
 /// photo actions.
 /// </summary>
-public sealed class WorksShowWindows : PanelBase
+public sealed class WorksShowWindows : PanelBase, IKeyboardPanel
 {
     private const int TitleTextId = 10002;
     private const float PreviewScale = 0.78f;
@@ -17,6 +17,8 @@ public sealed class WorksShowWindows : PanelBase
     public Template? dressPreItem;
 
     public Button? closeBtn;
+
+    public Button? BackKeyButton => closeBtn;
 
     public Button? nameBtn;
 

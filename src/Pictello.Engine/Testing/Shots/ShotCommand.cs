@@ -9,6 +9,9 @@ public abstract record ShotCommand(int Line);
 /// <summary>Press and release the pointer on the centre of the active node at a path.</summary>
 public sealed record ClickCommand(int Line, string Path) : ShotCommand(Line);
 
+/// <summary>Move the pointer onto the centre of the active node at a path, without pressing.</summary>
+public sealed record HoverCommand(int Line, string Path) : ShotCommand(Line);
+
 /// <summary>Type text, as if from the keyboard, in one frame.</summary>
 public sealed record TypeCommand(int Line, string Text) : ShotCommand(Line);
 

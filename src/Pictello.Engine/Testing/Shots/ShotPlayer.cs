@@ -127,6 +127,17 @@ public sealed class ShotPlayer
                     yield return command;
                     break;
 
+                case HoverCommand hover:
+                    Node? hovered = null;
+                    foreach (var step in WaitForNode(hover, hover.Path, found => hovered = found))
+                    {
+                        yield return step;
+                    }
+
+                    input.MovePointer(hovered!.WorldCenter);
+                    yield return command;
+                    break;
+
                 case TypeCommand type:
                     input.Type(type.Text);
                     yield return command;

@@ -68,6 +68,7 @@ public sealed class ShotScript
         return verb switch
         {
             "click" => new ClickCommand(number, Required("a node path")),
+            "hover" => new HoverCommand(number, Required("a node path")),
             "type" => new TypeCommand(number, Required("the text to type")),
             "key" => new KeyCommand(number, ParseKey(Required("a key name"), Fail)),
             "wait" => new WaitCommand(number, ParseSeconds(Required("a number of seconds"), Fail)),
@@ -76,7 +77,7 @@ public sealed class ShotScript
             "shot" => new TakeShotCommand(number, ParseShotName(Required("a file name"), Fail)),
             "quit" when rest.Length == 0 => new QuitCommand(number),
             "quit" => throw Fail("'quit' takes nothing after it"),
-            _ => throw Fail($"unknown command '{verb}' (known: click, type, key, wait, frames, drag, shot, quit)"),
+            _ => throw Fail($"unknown command '{verb}' (known: click, hover, type, key, wait, frames, drag, shot, quit)"),
         };
     }
 

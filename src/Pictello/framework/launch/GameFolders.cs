@@ -7,6 +7,12 @@ public sealed record GameFolders(IReadOnlyList<string> ResourceRoots, string Str
     public const string GeneratedFolder = "Generated";
     public const string StreamingAssetsFolder = "StreamingAssets";
 
+    /// <summary>The window and desktop icon the art generator draws, under the generated resources.</summary>
+    public const string IconFile = "Icon/pictello.png";
+
+    /// <summary>The icon beside the program.</summary>
+    public static string IconBeside(string appFolder) => Path.Combine(appFolder, ResourcesFolder, GeneratedFolder, IconFile);
+
     /// <summary>The shipped layout: Resources (hand-written, then generated) and StreamingAssets beside the program.</summary>
     public static GameFolders Beside(string appFolder)
     {

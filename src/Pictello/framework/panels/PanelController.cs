@@ -9,7 +9,8 @@ namespace KV;
 /// <summary>
 /// Opens and closes every panel: creates it on first open, places it in its canvas layer, keeps
 /// the registry of live panels by name and applies the close policy. Also runs the loading cover
-/// for heavy panels and a queue that opens panels one after another.
+/// for heavy panels, a queue that opens panels one after another, and the keyboard layer
+/// (<see cref="PanelKeyboard"/>).
 /// </summary>
 public sealed class PanelController : SingleTon<PanelController>
 {
@@ -52,6 +53,7 @@ public sealed class PanelController : SingleTon<PanelController>
         }
 
         EventCenter.AddListener<string>(PanelEventType.PanelClose, openNextPanel);
+        PanelKeyboard.Install(EngineHost.Current);
     }
 
     public void Open<T>(params object[] para)

@@ -9,7 +9,7 @@ using Pictello.Engine.Timing;
 /// sends (<see cref="moveID"/>, true) every <see cref="Delay"/> seconds and no tap on release.
 /// Sliding off the button stops the repeats; the release still taps unless a repeat was sent.
 /// </summary>
-public class LongButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public class LongButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPressable
 {
     public int moveID;
 
@@ -20,6 +20,8 @@ public class LongButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public float Delay = 2f;
 
     public float LastDownTime;
+
+    public HoverLook HoverLook => HoverLook.Lift;
 
     public void OnPointerDown(PointerEventData eventData)
     {

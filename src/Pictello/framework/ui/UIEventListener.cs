@@ -16,7 +16,8 @@ public class UIEventListener : Behaviour,
     ISelectHandler,
     IDragHandler,
     IBeginDragHandler,
-    IEndDragHandler
+    IEndDragHandler,
+    IPressable
 {
     public delegate void VoidDelegate(Node go);
 
@@ -51,6 +52,11 @@ public class UIEventListener : Behaviour,
     public PointerDelegate? onPointerUp;
 
     public PointerDelegate? onDragging;
+
+    /// <summary>The element lifts under the mouse only when someone listens to its presses.</summary>
+    public HoverLook HoverLook => onClick is not null || onDown is not null || onPointerDown is not null || onUp is not null
+        ? HoverLook.Lift
+        : HoverLook.None;
 
     /// <summary>The relay on <paramref name="element"/>, added when it has none.</summary>
     public static UIEventListener Get(Node element)

@@ -44,6 +44,20 @@ public sealed class ShotPlayerUiTests : IDisposable
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("line 2", StringComparison.Ordinal) && e.Message.Contains("Root/Curtain", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void HoverMovesThePointerOntoTheButtonWithoutPressingIt()
+    {
+        var clicks = 0;
+        var button = _scene.Box("Start", new Vector2(300, 1200), new Vector2(400, 160)).AddComponent<Button>();
+        button.OnClick.AddListener(() => clicks++);
+
+        var player = Play("frames 1\nhover Root/Start\nframes 10\n");
+
+        Assert.Null(player.Error);
+        Assert.Equal(0, clicks);
+        Assert.Same(button.Node, HoverFeedback.Of(_scene.Harness.Host)!.Pressable);
+    }
+
     private ShotPlayer Play(string script)
     {
         var host = _scene.Harness.Host;

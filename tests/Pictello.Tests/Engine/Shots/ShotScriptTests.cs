@@ -10,7 +10,7 @@ public sealed class ShotScriptTests
     [Fact]
     public void ReadsEveryCommandWithItsLine()
     {
-        const string text = "# tour of the start screen\r\n\nclick Canvas/Start Button\ntype 你好 world \nkey backspace\nwait 0.5\nframes 3\ndrag Canvas/My List 0 -300.5\nshot start_01\nquit\n";
+        const string text = "# tour of the start screen\r\n\nclick Canvas/Start Button\ntype 你好 world \nkey backspace\nwait 0.5\nframes 3\ndrag Canvas/My List 0 -300.5\nshot start_01\nhover Canvas/Start Button\nquit\n";
         var script = ShotScript.Parse(text, "tour.txt");
         Assert.Equal(
             new ShotCommand[]
@@ -22,7 +22,8 @@ public sealed class ShotScriptTests
                 new FramesCommand(7, 3),
                 new DragCommand(8, "Canvas/My List", new Vector2(0f, -300.5f)),
                 new TakeShotCommand(9, "start_01"),
-                new QuitCommand(10),
+                new HoverCommand(10, "Canvas/Start Button"),
+                new QuitCommand(11),
             },
             script.Commands);
     }

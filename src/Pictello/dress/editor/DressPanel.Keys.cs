@@ -1,0 +1,55 @@
+using KV;
+using Pictello.Engine.Input;
+using Pictello.Engine.UI;
+
+/// <summary>The editor's keys: Escape is the back button, and the move pad takes the arrows while it is open.</summary>
+public sealed partial class DressPanel : IKeyboardPanel
+{
+    /// <summary>The move pad's direction ids, as its buttons send them.</summary>
+    private const int MoveUp = 1;
+    private const int MoveDown = 2;
+    private const int MoveLeft = 3;
+    private const int MoveRight = 4;
+
+    public Button? BackKeyButton => backBtn;
+
+    public Button? ConfirmKeyButton => MovePadOpen ? yesMoveBtn : null;
+
+    private bool MovePadOpen => MovePanel is { ActiveSelf: true };
+
+    public bool OnPanelKey(Key key)
+    {
+        if (MovePadOpen)
+        {
+            return AnswerMovePad(key);
+        }
+
+        return false;
+    }
+
+    /// <summary>An arrow nudges the open slot's layer one step, as a tap on the pad does; Escape closes the pad without keeping the shift.</summary>
+    private bool AnswerMovePad(Key key)
+    {
+        var direction = key switch
+        {
+            Key.Up => MoveUp,
+            Key.Down => MoveDown,
+            Key.Left => MoveLeft,
+            Key.Right => MoveRight,
+            _ => 0,
+        };
+        if (direction != 0)
+        {
+            StartMoveItem(direction, false);
+            return true;
+        }
+
+        if (key == Key.Escape)
+        {
+            CloseMovePanel();
+            return true;
+        }
+
+        return false;
+    }
+}

@@ -72,9 +72,10 @@ public sealed class Image : Graphic, ITextureHolder, ILayoutElement
 
     public void CollectTextures(ICollection<Texture2D> into)
     {
-        if (Sprite is not null)
+        var drawn = MissingPicture.Is(Sprite) ? MissingPicture.DrawnFor(this) : Sprite;
+        if (drawn is not null)
         {
-            into.Add(Sprite.Texture);
+            into.Add(drawn.Texture);
         }
     }
 
@@ -82,15 +83,29 @@ public sealed class Image : Graphic, ITextureHolder, ILayoutElement
     {
         var rect = Node.Rect;
         var sprite = Sprite;
+        var type = Type;
+        var color = Color;
+        if (MissingPicture.Is(sprite))
+        {
+            sprite = MissingPicture.DrawnFor(this);
+            if (sprite is null)
+            {
+                return;
+            }
+
+            type = ImageType.Sliced;
+            color *= MissingPicture.ButtonTint;
+        }
+
         var texture = sprite?.Texture;
         var uv = sprite is null ? new Rect(0, 0, 1, 1) : ImageMesh.SpriteUv(sprite);
         var adjust = ColorAdjustVector;
-        if (sprite is not null && PreserveAspect && Type is ImageType.Simple or ImageType.Filled)
+        if (sprite is not null && PreserveAspect && type is ImageType.Simple or ImageType.Filled)
         {
             rect = ImageMesh.FitAspect(rect, sprite.Size, Node.Pivot);
         }
 
-        switch (Type)
+        switch (type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
                 var uvBorder = new Vector4(
@@ -98,19 +113,19 @@ public sealed class Image : Graphic, ITextureHolder, ILayoutElement
                     sprite.Border.Y / sprite.Texture.Height,
                     sprite.Border.Z / sprite.Texture.Width,
                     sprite.Border.W / sprite.Texture.Height);
-                ImageMesh.AddSliced(context, texture, rect, uv, sprite.Border * UnitsPerPixel(sprite), uvBorder, FillCenter, Color, adjust);
+                ImageMesh.AddSliced(context, texture, rect, uv, sprite.Border * UnitsPerPixel(sprite), uvBorder, FillCenter, color, adjust);
                 break;
             case ImageType.Tiled when sprite is not null:
-                ImageMesh.AddTiled(context, texture, rect, uv, NativeSize, Color, adjust);
+                ImageMesh.AddTiled(context, texture, rect, uv, NativeSize, color, adjust);
                 break;
             case ImageType.Filled when FillMethod == FillMethod.Radial360:
-                ImageMesh.AddRadialFill(context, texture, rect, uv, FillOrigin, FillClockwise, _fillAmount, Color, adjust);
+                ImageMesh.AddRadialFill(context, texture, rect, uv, FillOrigin, FillClockwise, _fillAmount, color, adjust);
                 break;
             case ImageType.Filled:
-                ImageMesh.AddLinearFill(context, texture, rect, uv, FillMethod == FillMethod.Vertical, FillOrigin == 1, _fillAmount, Color, adjust);
+                ImageMesh.AddLinearFill(context, texture, rect, uv, FillMethod == FillMethod.Vertical, FillOrigin == 1, _fillAmount, color, adjust);
                 break;
             default:
-                context.AddRect(texture, rect, uv, Color, adjust);
+                context.AddRect(texture, rect, uv, color, adjust);
                 break;
         }
     }

@@ -32,8 +32,8 @@ public sealed class StartPanel : PanelBase
 
         var english = CommonData.Instance.LangImageFlag;
         var loader = LoaderManager.Instance.loader!;
-        startBtn.GetComponent<Image>()!.Sprite = loader.GetGroupAssetsFromAB<Sprite>(ButtonGroup, english ? "start_e" : "start_c");
-        logo.GetComponent<Image>()!.Sprite = loader.GetABAsset<Sprite>(english ? "logo_e" : "logo_c");
+        startBtn.GetComponent<Image>()!.Sprite = MissingPicture.Or(loader.GetGroupAssetsFromAB<Sprite>(ButtonGroup, english ? "start_e" : "start_c"));
+        logo.GetComponent<Image>()!.Sprite = MissingPicture.Or(loader.GetABAsset<Sprite>(english ? "logo_e" : "logo_c"));
 
         logo.DoScale(Vector2.One, GrowSeconds);
         startBtn.DoScale(Vector2.One, GrowSeconds).SetDelay(GrowSeconds);

@@ -22,6 +22,8 @@ public class CommonData : SingleTon<CommonData>
 
     public Dictionary<int, LanguageJsonObject> LanguageData = [];
 
+    private readonly HashSet<int> _reportedMissingTexts = [];
+
     public Dictionary<int, LanguageJsonObject> USLanguage = [];
 
     public Dictionary<int, AdvertisementJsonObject> AdvertisementTable = [];
@@ -103,6 +105,20 @@ public class CommonData : SingleTon<CommonData>
     private void LoadTexts()
     {
         LanguageData.Clear();
+        _reportedMissingTexts.Clear();
         TableManager.Instance.LoadTable(TableFolder + languageName, LanguageData);
+        if (LanguageData.Count == 0)
+        {
+            Log.Error($"The language table \"{languageName}\" holds no texts; every text shows as {Tools.MissingText}.");
+        }
+    }
+
+    /// <summary>Logs, once per language, a text id that the current table lacks.</summary>
+    internal void ReportMissingText(int id)
+    {
+        if (LanguageData.Count > 0 && _reportedMissingTexts.Add(id))
+        {
+            Log.Error($"The text {id} is missing from the language table \"{languageName}\"; it shows as {Tools.MissingText}.");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Resources;
 using Pictello.Engine.Resources.Bundles;
@@ -9,7 +10,8 @@ namespace KV;
 /// <summary>
 /// The game's loader: templates from the resources, pictures from bundles in the streaming-assets
 /// folder (one per item picture under "item/", grouped UI sprites under "thumb/"). Both caches keep
-/// misses too, so a missing file is not looked for again until the caches are emptied.
+/// misses too, so a missing file is not looked for again until the caches are emptied. A missing
+/// picture is logged once per run with its group and name.
 /// </summary>
 public sealed class AssetBundleLoader : ILoader
 {
@@ -19,6 +21,8 @@ public sealed class AssetBundleLoader : ILoader
     public readonly Dictionary<string, SpriteBundle?> ABDict = new();
 
     public readonly Dictionary<string, Template?> ResTemplateDict = new();
+
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>Nothing to preload: waits one frame and ends.</summary>
     public IEnumerator Init()
@@ -39,11 +43,11 @@ public sealed class AssetBundleLoader : ILoader
 
     public T? GetGroupAssetsFromAB<T>(string abPath, string spriteName)
         where T : class
-        => GetAB(GroupFolder + abPath)?.LoadSprite(spriteName) as T;
+        => Picture<T>(GroupFolder + abPath, spriteName);
 
     public T? GetABAsset<T>(string abName)
         where T : class
-        => GetAB(ItemFolder + abName)?.LoadSprite(abName) as T;
+        => Picture<T>(ItemFolder + abName, abName);
 
     /// <summary>The bundle named <paramref name="abName"/>, opened on first use; the file name is lower case, the key is not.</summary>
     public SpriteBundle? GetAB(string abName)
@@ -55,6 +59,24 @@ public sealed class AssetBundleLoader : ILoader
         }
 
         return bundle;
+    }
+
+    private T? Picture<T>(string bundleName, string pictureName)
+        where T : class
+    {
+        var bundle = GetAB(bundleName);
+        if (bundle?.LoadSprite(pictureName) is T picture)
+        {
+            return picture;
+        }
+
+        if (_reportedMissing.Add(bundleName + "/" + pictureName))
+        {
+            var why = bundle is null ? "its bundle is missing or cannot be read" : "its bundle has no such picture";
+            Log.Warning($"The picture '{pictureName}' of the group '{bundleName}' is missing: {why}.");
+        }
+
+        return null;
     }
 
     public void UnloadUnUsedAtlas(bool UnloadAll)

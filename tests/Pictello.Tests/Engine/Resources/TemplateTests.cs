@@ -7,6 +7,7 @@ using Pictello.Engine.Resources;
 using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
+using Pictello.Engine.UI;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -156,16 +157,12 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSpriteIsLeftEmptyWithAWarning()
+    public void AnUnknownSpriteShowsTheMissingPictureStandIn()
     {
-        using var log = new LogRecorder();
         var probe = Template.Parse(Panel, "Prefabs/Main/TemplatePanel").Instantiate().GetComponent<TemplateProbe>()!;
 
-        Assert.Null(probe.Sprite);
+        Assert.True(MissingPicture.Is(probe.Sprite));
         Assert.Equal(["MainUI/img1"], _sprites.Requests);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning
-            && e.Message.Contains("Prefabs/Main/TemplatePanel", StringComparison.Ordinal)
-            && e.Message.Contains("'MainUI/img1'", StringComparison.Ordinal));
     }
 
     [Theory]

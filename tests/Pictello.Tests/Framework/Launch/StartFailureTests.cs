@@ -3,7 +3,6 @@ using KV;
 using Pictello.Engine.Testing;
 using Pictello.Engine.UI;
 using Pictello.Tests.Engine.Storage;
-using Pictello.Tests.Framework.Tables;
 using Xunit;
 
 namespace Pictello.Tests.Framework.Launch;
@@ -43,7 +42,7 @@ public sealed class StartFailureTests : IDisposable
     [MemberData(nameof(Damages))]
     public void ADamagedShippedFileShowsThePlainErrorScreen(string file, string damage, string named)
     {
-        CopyShippedResources();
+        ShippedResources.CopyTo(_resources);
         Damage(_resources[file], damage);
         using var harness = HeadlessHarness.Boot();
         using var boot = GameBoot.Start(harness.Host, new LaunchOptions { DataDir = _data.Path, Language = "English" }, new GameFolders([_resources.Path], _data.Path));
@@ -64,7 +63,7 @@ public sealed class StartFailureTests : IDisposable
     [Fact]
     public void AnIntactGameShowsNoErrorScreen()
     {
-        CopyShippedResources();
+        ShippedResources.CopyTo(_resources);
         using var harness = HeadlessHarness.Boot();
         using var boot = GameBoot.Start(harness.Host, new LaunchOptions { DataDir = _data.Path, Language = "English" }, new GameFolders([_resources.Path], _data.Path));
 
@@ -97,21 +96,5 @@ public sealed class StartFailureTests : IDisposable
         }
 
         File.WriteAllLines(file, lines);
-    }
-
-    private void CopyShippedResources()
-    {
-        foreach (var source in Directory.EnumerateFiles(GameResources.Folder, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(GameResources.Folder, source);
-            if (relative.StartsWith(GameFolders.GeneratedFolder, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var target = _resources[relative];
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(source, target);
-        }
     }
 }

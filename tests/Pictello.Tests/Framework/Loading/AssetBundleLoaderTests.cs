@@ -107,6 +107,9 @@ public sealed class AssetBundleLoaderTests : IDisposable
     {
         WriteBundle("thumb/loadingui.bytes", "start_e");
         WriteBundle("item/logo_e.bytes", "logo_e");
+
+        // The start screen looked for these before they were written; its misses are cached.
+        Loader.UnloadUnUsedAtlas(true);
         var template = Template.Parse(
             """
             { "name": "Start", "children": [
@@ -117,6 +120,7 @@ public sealed class AssetBundleLoaderTests : IDisposable
 
         var root = template.Instantiate();
 
+        Assert.NotNull(Loader.GetGroupAssetsFromAB<Sprite>("LoadingUI", "start_e"));
         Assert.Same(Loader.GetGroupAssetsFromAB<Sprite>("LoadingUI", "start_e"), root.Find("StartBtn")!.GetComponent<Image>()!.Sprite);
         Assert.Same(Loader.GetABAsset<Sprite>("logo_e"), root.Find("Logo")!.GetComponent<Image>()!.Sprite);
     }

@@ -11,20 +11,6 @@ public class ADS_BaseSDK : IAds
 
     public Action<string>? tempIntersAction;
 
-    public string OnRewardedVideoAdLoaded = string.Empty;
-
-    public string OnInterstitialAdLoaded = string.Empty;
-
-    public string InterstitialID = string.Empty;
-
-    public string BannerID = string.Empty;
-
-    public string InstanceID = string.Empty;
-
-    public string appKey = string.Empty;
-
-    public bool isTimeJudge = true;
-
     /// <summary>The interstitial callback waiting for its close.</summary>
     public Action? InsertCall;
 
@@ -32,8 +18,6 @@ public class ADS_BaseSDK : IAds
     public Action? videoCall;
 
     public string stimulateID = string.Empty;
-
-    public bool isFirst = true;
 
     /// <summary>Interstitials may play unless the player has them all unlocked away.</summary>
     public bool canPlayInsert => !KVGameData.Instance.UnlockAllInsertAds;
@@ -75,14 +59,6 @@ public class ADS_BaseSDK : IAds
 
     public virtual void JumpToUserAgreementView()
     {
-    }
-
-    public void setADSId(string appKey, string InstanceID, string InterstitialID, string BannerID)
-    {
-        this.appKey = appKey;
-        this.InstanceID = InstanceID;
-        this.InterstitialID = InterstitialID;
-        this.BannerID = BannerID;
     }
 
     /// <summary>Arms the handler that runs the waiting interstitial callback once.</summary>

@@ -34,8 +34,6 @@ public sealed class GameData : SingleTon<GameData>
 
     public volatile bool IsOrganic = true;
 
-    public bool IsRwardCom;
-
     public JavaClass? AndroidClass;
 
     public bool isFreeVideo;

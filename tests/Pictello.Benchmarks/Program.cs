@@ -4,6 +4,7 @@ using Pictello.Benchmarks.Editor;
 using Pictello.Benchmarks.Hub;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
+using Pictello.Benchmarks.Services;
 using Pictello.Benchmarks.Startup;
 using Pictello.Benchmarks.Storage;
 using Pictello.Benchmarks.Works;
@@ -16,8 +17,13 @@ using Pictello.Benchmarks.Works;
 // scrolls (it needs a display); "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
 // idle and memory figures with the bare window; "--share" times the photo screen's share to the
 // written file (it needs a display); "--dress-pre" builds previews of a full work;
-// "--avatar-render" draws a full avatar in the window (display needed); everything else goes to
-// BenchmarkDotNet.
+// "--avatar-render" draws a full avatar in the window (display needed); "--services" times analytics
+// events and the online-configuration fetch (headless); everything else goes to BenchmarkDotNet.
+if (args.Contains(ServicesBenchmark.Flag))
+{
+    return ServicesBenchmark.Run();
+}
+
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();

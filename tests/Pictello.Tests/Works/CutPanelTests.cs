@@ -64,6 +64,8 @@ public sealed class CutPanelTests : IDisposable
         Assert.Equal(Filters[4], Overlay);
         cut.filterSlider.Value = 0.5f;
         Assert.Equal(Filters[4] with { W = -0.9f }, Overlay);
+        cut.filterSlider.Value = 2f;
+        Assert.Equal(-0.6f, Overlay.W, 5);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Pictello.Platform.Pictures;
 
 /// <summary>
 /// Opens a written picture with the desktop's default handler, as a phone's share dialog would
-/// show it. Only an existing file given by its full path is opened, handed over as a file address
-/// through the launcher, which starts the opener program without a shell.
+/// show it, and the picture folder in the file manager. Only an existing file or folder given by
+/// its full path is opened, handed over as a file address through the launcher, which starts the
+/// opener program without a shell.
 /// </summary>
 public sealed class DesktopFileOpener(IUrlLauncher launcher)
 {
@@ -27,9 +28,8 @@ public sealed class DesktopFileOpener(IUrlLauncher launcher)
     /// <summary>Returns whether the handler could be asked; a missing or relative path is refused with a warning.</summary>
     public bool Open(string? path)
     {
-        if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path))
+        if (!IsFullPath(path))
         {
-            Log.Warning($"Not opening '{path}': a picture is opened by its full path only.");
             return false;
         }
 
@@ -40,5 +40,33 @@ public sealed class DesktopFileOpener(IUrlLauncher launcher)
         }
 
         return launcher.Launch(new Uri(path).AbsoluteUri);
+    }
+
+    /// <summary>Shows a folder in the file manager; a missing or relative path is refused with a warning.</summary>
+    public bool OpenFolder(string? path)
+    {
+        if (!IsFullPath(path))
+        {
+            return false;
+        }
+
+        if (!Directory.Exists(path))
+        {
+            Log.Warning($"Not opening '{path}': there is no such folder.");
+            return false;
+        }
+
+        return launcher.Launch(new Uri(path).AbsoluteUri);
+    }
+
+    private static bool IsFullPath([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? path)
+    {
+        if (!string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path))
+        {
+            return true;
+        }
+
+        Log.Warning($"Not opening '{path}': only a full path is opened.");
+        return false;
     }
 }

@@ -74,10 +74,11 @@ public sealed class HintPanel : PanelBase, IKeyboardPanel
         switch (functionNmae)
         {
             case FunctionNmaeType.DelRole:
-                LocalDataManager.Instance.DelData(ConstClass.MyAvatarDressData + ConstClass.AvatarSave + roleID);
-                EventCenter.Broadcast(EventType.UpdateWorksAllItem);
+                // Into the trash, with a few seconds to take it back.
+                WorksData.Instance.DeleteWork(roleID);
                 Close();
                 PanelController.Instance.Close(WorksViewer);
+                PanelController.Instance.Open<WorkDeletedToast>(roleID);
                 break;
             case FunctionNmaeType.DressPanel:
                 LeaveEditor();

@@ -1,12 +1,17 @@
 using KV;
+using Pictello.Engine.Diagnostics;
 using Pictello.Engine.UI;
+using Pictello.Platform.Pictures;
 
 /// <summary>
 /// The settings window: language and music. Both change at once; cancel puts back what they were
-/// when the window opened, confirm refreshes the main screen's texts.
+/// when the window opened, confirm refreshes the main screen's texts. A button shows the picture
+/// folder in the file manager.
 /// </summary>
 public sealed class SetupPanel : PanelBase, IKeyboardPanel
 {
+    private const int PictureFolderTextId = 10403;
+
     public Button? closeBtn;
 
     public Button? BackKeyButton => closeBtn;
@@ -14,6 +19,8 @@ public sealed class SetupPanel : PanelBase, IKeyboardPanel
     public Button? ConfirmKeyButton => yesBtn;
 
     public Button? yesBtn;
+
+    public Button? folderBtn;
 
     public Toggle? Toggle1;
 
@@ -52,6 +59,7 @@ public sealed class SetupPanel : PanelBase, IKeyboardPanel
         var root = panelTransform!;
         closeBtn = root.FindRequired("bg/closeBtn").GetComponent<Button>();
         yesBtn = root.FindRequired("bg/yesBtn").GetComponent<Button>();
+        folderBtn = root.FindRequired("bg/folderBtn").GetComponent<Button>();
         Toggle1 = root.FindRequired("bg/LangPanel/btn1").GetComponent<Toggle>();
         Toggle2 = root.FindRequired("bg/LangPanel/btn2").GetComponent<Toggle>();
         Toggle3 = root.FindRequired("bg/LangPanel/btn3").GetComponent<Toggle>();
@@ -78,6 +86,7 @@ public sealed class SetupPanel : PanelBase, IKeyboardPanel
 
         OnClickEventForButton(closeBtn!, OnCloseCallBack);
         OnClickEventForButton(yesBtn!, OnSetSuccessCallBack);
+        OnClickEventForButton(folderBtn!, OpenPictureFolder);
         Toggle1!.OnValueChanged.AddListener(OnChooseChineseBack);
         Toggle2!.OnValueChanged.AddListener(OnChooseChineseTraditionalBack);
         Toggle3!.OnValueChanged.AddListener(OnChooseEnglishBack);
@@ -98,6 +107,24 @@ public sealed class SetupPanel : PanelBase, IKeyboardPanel
         SetLabel(Toggle3!, 10044);
         SetLabel(showMusic!, 10045);
         SetLabel(closeMusic!, 10046);
+        folderBtn!.Node.FindRequired("Label").GetComponent<Text>()!.Value = Tools.GetLanguage(PictureFolderTextId);
+    }
+
+    /// <summary>Shows the picture folder in the desktop's file manager, made first when no picture was taken yet.</summary>
+    public void OpenPictureFolder()
+    {
+        var folder = Host.GetService<PictureFolder>().Path;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The picture folder '{folder}' could not be made ({ex.Message}).");
+            return;
+        }
+
+        DesktopFileOpener.For(Host).OpenFolder(folder);
     }
 
     public void OnChooseChineseBack(bool isOn) => ChooseWhenOn(isOn, CommonData.ChineseTable);

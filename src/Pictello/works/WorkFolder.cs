@@ -13,8 +13,13 @@ public static class WorkFolder
 
     private const string FilePrefix = "AvatarData_";
 
+    private const string FileExtension = ".es3";
+
     /// <summary>The name the persistence layer takes for work <paramref name="number"/> (it adds ".es3").</summary>
     public static string PathOf(int number) => Name + "/" + FilePrefix + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The file name of work <paramref name="number"/> in the folder, such as "AvatarData_12.es3".</summary>
+    public static string FileNameOf(int number) => FilePrefix + number.ToString(CultureInfo.InvariantCulture) + FileExtension;
 
     /// <summary>The work number in a file name such as "AvatarData_12.es3"; -1 for any other name.</summary>
     public static int NumberOf(string fileName)

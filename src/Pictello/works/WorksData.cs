@@ -92,18 +92,35 @@ public sealed class WorksData : SingleTon<WorksData>
         return written;
     }
 
-    /// <summary>Deletes the file of a work (a missing one deletes nothing) and refreshes the gallery; the counter stays.</summary>
+    /// <summary>
+    /// Deletes a work (a missing one deletes nothing) and refreshes the gallery; the counter stays.
+    /// Its file goes into the trash, from where <see cref="RestoreWork"/> takes it back.
+    /// </summary>
     public void DeleteWork(int roleID)
     {
+        WorkTrash.Instance.Keep(roleID);
         LocalDataManager.Instance.DelData(WorkFolder.PathOf(roleID));
         EventCenter.Broadcast(EventType.UpdateWorksAllItem);
+    }
+
+    /// <summary>Takes a deleted work back from the trash under its own number and refreshes the gallery; false when it is gone.</summary>
+    public bool RestoreWork(int roleID)
+    {
+        if (!WorkTrash.Instance.Restore(roleID))
+        {
+            return false;
+        }
+
+        EventCenter.Broadcast(EventType.UpdateWorksAllItem);
+        return true;
     }
 
     /// <summary>The default name of work <paramref name="number"/>: text 10009 with {0} replaced by the number.</summary>
     public static string DefaultName(int number)
         => Tools.GetLanguage(DefaultNameTextId).Replace("{0}", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-    private static int HighestStoredNumber() => WorkFolder.Files().Select(WorkFolder.NumberOf).DefaultIfEmpty(0).Max();
+    // Works in the trash keep their numbers, so one taken back never meets a newer work of its number.
+    private static int HighestStoredNumber() => WorkFolder.Files().Select(WorkFolder.NumberOf).Concat(WorkTrash.Instance.Numbers).DefaultIfEmpty(0).Max();
 
     // The store logs a write the disk refused and keeps the old file.
     private static bool Write(int number, AvatarDressData data) => LocalDataManager.Instance.saveDataToFile(data, WorkFolder.PathOf(number));

@@ -23,7 +23,7 @@ public static class DressUiSprites
             Glyphs.Draw(c, "check", Entry - 30f, 28f, 30f, Ink.White);
         })));
         yield return (Group, UiKit.Icon("edit_radio_cancel", 120, "cancel", Ink.GreyText));
-        foreach (var (name, glyph) in new[] { ("btn_back", "back"), ("btn_photo", "camera"), ("btn_move", "move"), ("btn_flip", "flip"), ("btn_random", "dice"), ("btn_sync", "sync"), ("btn_color", "palette"), ("btn_reset", "reset"), ("btn_yes", "check") })
+        foreach (var (name, glyph) in new[] { ("btn_back", "back"), ("btn_photo", "camera"), ("btn_move", "move"), ("btn_flip", "flip"), ("btn_random", "dice"), ("btn_sync", "sync"), ("btn_color", "palette"), ("btn_reset", "reset"), ("btn_yes", "check"), ("btn_undo", "undo"), ("btn_redo", "redo") })
         {
             yield return (Group, UiKit.RoundButton(name, 128, glyph));
         }

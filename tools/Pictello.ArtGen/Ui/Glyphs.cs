@@ -163,6 +163,18 @@ public static class Glyphs
                 Stroke(Shapes.Circle(0f, 0f, 32f), 9f);
                 Stroke(Shapes.Open(-22f, 22f, 22f, -22f), 9f);
                 break;
+            case "undo":
+                Stroke(Shapes.Open(28f, 24f, 26f, -4f, 6f, -16f, -24f, -14f), 10f);
+                Stroke(Shapes.Open(-12f, -30f, -28f, -14f, -12f, 2f), 10f);
+                break;
+            case "redo":
+                Stroke(Shapes.Open(-28f, 24f, -26f, -4f, -6f, -16f, 24f, -14f), 10f);
+                Stroke(Shapes.Open(12f, -30f, 28f, -14f, 12f, 2f), 10f);
+                break;
+            case "folder":
+                Shape(Shapes.Rounded([new SKPoint(-36f, -24f), new SKPoint(-12f, -24f), new SKPoint(-4f, -14f), new SKPoint(36f, -14f), new SKPoint(36f, 28f), new SKPoint(-36f, 28f)], 0.12f));
+                Stroke(Shapes.Open(-36f, -4f, 36f, -4f), 6f);
+                break;
             default: throw new ArgumentException($"No glyph '{glyph}'.");
         }
 

@@ -56,7 +56,7 @@ public static class PublicSprites
         yield return (Group, Toggle("toggle_off", false));
         yield return (Group, Radio("check_on", true));
         yield return (Group, Radio("check_off", false));
-        foreach (var (name, glyph) in new[] { ("icon_music", "music"), ("icon_lang", "globe"), ("icon_settings", "gear"), ("icon_share", "share"), ("icon_save", "save"), ("icon_delete", "trash"), ("icon_edit", "pencil"), ("icon_camera", "camera"), ("icon_home", "home"), ("icon_heart", "heart") })
+        foreach (var (name, glyph) in new[] { ("icon_music", "music"), ("icon_lang", "globe"), ("icon_settings", "gear"), ("icon_share", "share"), ("icon_save", "save"), ("icon_delete", "trash"), ("icon_edit", "pencil"), ("icon_camera", "camera"), ("icon_home", "home"), ("icon_heart", "heart"), ("icon_folder", "folder") })
         {
             yield return (Group, UiKit.Icon(name, 100, glyph, Ink.PlumText));
         }

@@ -20,6 +20,7 @@ public sealed class GameInit : IGame
         DressData.Instance.Init();
         ShopData.Instance.Init();
         GameData.Instance.Init();
+        WorkTrash.Instance.EmptyOld();
         OpenFirstScreen();
     }
 

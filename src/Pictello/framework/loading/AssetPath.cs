@@ -8,6 +8,7 @@ public static class AssetPath
     public const string CutPanel = "Prefabs/Cut/CutPanel";
     public const string RewardPanel = "Prefabs/Reward/RewardPanel";
     public const string HintPanel = "Prefabs/Public/HintPanel";
+    public const string WorkDeletedToast = "Prefabs/Common/WorkDeletedToast";
     public const string LinkPanel = "Prefabs/Public/LinkPanel";
     public const string PraiseRewardPanel = "Prefabs/Public/PraiseRewardPanel";
     public const string WorksShowWindows = "Prefabs/Main/WorksShowWindows";

@@ -43,13 +43,14 @@ public sealed class PanelKeyboard : IFrameSystem
         }
     }
 
-    /// <summary>The panel drawn above all others that is shown and can be used: highest layer, then last in it.</summary>
+    /// <summary>The panel drawn above all others that is shown and can be used (notes aside): highest layer, then last in it.</summary>
     public static PanelBase? TopPanel()
     {
         PanelBase? top = null;
         foreach (var panel in PanelController.Instance.panels.Values)
         {
-            if (panel.isCaching || panel.panelTransform is not { ActiveInHierarchy: true } || panel.canvasGroup is not { Alpha: > 0f, Interactable: true })
+            // Notes in the tips layer never hold the keys of the screen below them.
+            if (panel.panelOrder == PanelOrder.CanvasTips || panel.isCaching || panel.panelTransform is not { ActiveInHierarchy: true } || panel.canvasGroup is not { Alpha: > 0f, Interactable: true })
             {
                 continue;
             }

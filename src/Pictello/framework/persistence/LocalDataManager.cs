@@ -146,8 +146,9 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         }
     }
 
-    // A value stored as another type is as unreadable as a damaged file: logged once and read as the
-    // default. It is dropped from the cached copy, so the next write of the file puts it right.
+    // A value stored as another type is as unreadable as a damaged file: logged and read as the
+    // default. A global value is then dropped from memory, so it is logged once and the next write
+    // of the global file puts it right; a record is left alone, since its file holds the player's work.
     private T ReadOrDefault<T>(string key, string file, T defaultV, SaveFileSettings? settings = null)
     {
         var store = Store;
@@ -159,7 +160,7 @@ public class LocalDataManager : SingleTon<LocalDataManager>
         catch (InvalidOperationException ex)
         {
             Log.Error($"Could not read '{key}' of '{file}', using the default: {ex.Message}");
-            if (location.Location == SaveFileLocation.Cache)
+            if (file == GlobleFile && location.Location == SaveFileLocation.Cache)
             {
                 store.DeleteKey(key, file, location);
             }

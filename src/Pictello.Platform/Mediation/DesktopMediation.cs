@@ -13,7 +13,7 @@ public sealed class DesktopMediation : IMediationSdk
 {
     private readonly EngineHost _host;
     private readonly MediationSettings _settings;
-    private readonly NotificationThread _notify = new();
+    private readonly NotificationThread _notify;
     private readonly FormatSlot _banner = new();
     private readonly FormatSlot _rewarded = new();
     private readonly FormatSlot _interstitial = new();
@@ -25,6 +25,7 @@ public sealed class DesktopMediation : IMediationSdk
     {
         _host = host;
         _settings = settings;
+        _notify = new NotificationThread(() => Live);
     }
 
     public AdFormatEvents Banner { get; } = new();
@@ -99,11 +100,6 @@ public sealed class DesktopMediation : IMediationSdk
 
     private void FinishLoad(FormatSlot slot, AdFormatEvents events, string id, Action? onFilled)
     {
-        if (!Live)
-        {
-            return;
-        }
-
         if (Random.Shared.NextDouble() < _settings.FillRate)
         {
             lock (slot)
@@ -188,7 +184,7 @@ public sealed class DesktopMediation : IMediationSdk
         }
     }
 
-    /// <summary>Notifications of a host that has ended would reach the next run's game.</summary>
+    /// <summary>Notifications for a host that has ended would reach the next run's game.</summary>
     private bool Live => EngineHost.HasCurrent && ReferenceEquals(EngineHost.Current, _host);
 
     private sealed class FormatSlot

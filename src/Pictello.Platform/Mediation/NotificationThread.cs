@@ -5,13 +5,19 @@ namespace Pictello.Platform.Mediation;
 
 /// <summary>
 /// Delivers notifications one after another off the main thread, as a phone SDK's listener
-/// thread does. A notification that throws is logged; the next one still comes.
+/// thread does. A notification that throws is logged; the next one still comes. Notifications
+/// due after the run has ended are dropped.
 /// </summary>
 internal sealed class NotificationThread
 {
     private readonly Channel<Action> _queue = Channel.CreateUnbounded<Action>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Func<bool> _live;
 
-    public NotificationThread() => Task.Run(DeliverAsync);
+    public NotificationThread(Func<bool> live)
+    {
+        _live = live;
+        Task.Run(DeliverAsync);
+    }
 
     public void Post(Action notification) => _queue.Writer.TryWrite(notification);
 
@@ -23,6 +29,11 @@ internal sealed class NotificationThread
     {
         await foreach (var notification in _queue.Reader.ReadAllAsync().ConfigureAwait(false))
         {
+            if (!_live())
+            {
+                continue;
+            }
+
             try
             {
                 notification();

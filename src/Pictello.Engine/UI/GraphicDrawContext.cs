@@ -45,6 +45,13 @@ public sealed class GraphicDrawContext
     /// </summary>
     public void AddRect(Texture2D? texture, Rect local, Rect uv, Color tint, Vector4? adjust)
     {
+        // A fully transparent rectangle (a click catcher, an unchecked mark) would only cost fill.
+        var colour = VertexColor(tint);
+        if (colour.A == 0)
+        {
+            return;
+        }
+
         _corners[0] = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld);
         _corners[1] = Vector2.Transform(new Vector2(local.X, local.YMax), LocalToWorld);
         _corners[2] = Vector2.Transform(new Vector2(local.XMax, local.YMax), LocalToWorld);
@@ -53,7 +60,7 @@ public sealed class GraphicDrawContext
         _uvs[1] = new Vector2(uv.X, uv.Y);
         _uvs[2] = new Vector2(uv.XMax, uv.Y);
         _uvs[3] = new Vector2(uv.XMax, uv.YMax);
-        List.AddQuad(texture, _corners, _uvs, VertexColor(tint), adjust, Clip);
+        List.AddQuad(texture, _corners, _uvs, colour, adjust, Clip);
     }
 
     /// <summary>

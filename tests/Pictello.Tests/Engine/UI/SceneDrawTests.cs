@@ -73,6 +73,28 @@ public sealed class SceneDrawTests : IDisposable
     }
 
     [Fact]
+    public void AClearGraphicOrAnUncheckedMarkAddsNoQuadYetAClearButtonStillTakesThePointer()
+    {
+        var catcher = _scene.Box("Catcher", new Vector2(100f, 100f), new Vector2(200f, 100f));
+        catcher.GetComponent<Image>()!.Color = Color.Clear;
+        var clicks = 0;
+        catcher.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var toggle = _scene.Box("Toggle", new Vector2(400f, 100f), new Vector2(100f, 100f)).AddComponent<Toggle>();
+        toggle.Graphic = UiScene.Box(toggle.Node, "Check", Vector2.Zero, new Vector2(100f, 100f)).GetComponent<Image>();
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+        _scene.Harness.RunFrames(1);
+
+        Assert.Equal(["FFFFFF"], QuadColors());
+        _scene.Harness.Click("Root/Catcher");
+        Assert.Equal(1, clicks);
+
+        toggle.IsOn = true;
+        _scene.Harness.RunFrames(1);
+        Assert.Equal(["FFFFFF", "FFFFFF"], QuadColors());
+    }
+
+    [Fact]
     public void MasksClipTheirChildrenInScreenPixelsAndNestedMasksIntersect()
     {
         var outer = _scene.Box("Outer", new Vector2(100f, 100f), new Vector2(600f, 800f));

@@ -173,6 +173,23 @@ public sealed class ConfigFetchTests
     }
 
     [Fact]
+    public async Task ConfigurationTextReachesTheLogEscapedAndCut()
+    {
+        var longValue = new string('9', 500);
+        await using var server = await ConfigService.StartAsync(Serving(
+            "{\"code\":200,\"data\":[{\"configKey\":\"129_abtest\",\"configValue\":\"A\u202E[error] forged\"},{\"configKey\":\"129_natural\",\"configValue\":\"" + longValue + "\"}]}"));
+        using var game = Boot(server);
+
+        RealTime.PumpUntil(game, () => game.Log.Contains("config Count:2"));
+        game.Host.RunFrame();
+
+        var lines = game.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("common config", StringComparison.Ordinal)).ToList();
+        Assert.Contains(lines, l => l.EndsWith("value:A\\u202e[error] forged", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.True(l.Length < 300, l));
+        Assert.Equal(60, GameData.Instance.GetInsertTime());
+    }
+
+    [Fact]
     public void WithoutAHostNothingIsFetchedAndThatIsLoggedOnce()
     {
         using var game = new BootedGame();

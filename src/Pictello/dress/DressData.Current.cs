@@ -107,6 +107,20 @@ public sealed partial class DressData
         map.Add(map.Count, piece);
     }
 
+    /// <summary>Removes one placed piece; the rest of its map keeps its order under keys 0..n-1.</summary>
+    public void RemovePiece(MoveItem piece)
+    {
+        var map = piece.IsBubble ? DressDialogDic : DressDecorationDic;
+        var rest = map.Values.Where(p => p != piece).ToList();
+        map.Clear();
+        foreach (var kept in rest)
+        {
+            map.Add(map.Count, kept);
+        }
+
+        piece.Delete();
+    }
+
     /// <summary>The delete-all entries: removes every sticker (or every bubble) and starts an empty map.</summary>
     public void DeleteAllPieces(bool bubbles)
     {

@@ -6,9 +6,11 @@ using Pictello.Engine.Rendering;
 public sealed partial class DressData
 {
     /// <summary>Fills <see cref="NewAvatarDressData"/> from the current dress. Number, name, top background, filter and mirror are kept by others.</summary>
-    public void SaveDressData()
+    public void SaveDressData() => WriteDressInto(NewAvatarDressData);
+
+    /// <summary>Writes the current dress into <paramref name="record"/>: model, colours, body map, offsets, backgrounds and pieces.</summary>
+    public void WriteDressInto(AvatarDressData record)
     {
-        var record = NewAvatarDressData;
         record.NowBodyID = (int)NowBodyID;
         record.BgMiddleColor = BgMiddleColor;
         record.BgDownColor = BgDownColor;

@@ -2,7 +2,10 @@ using KV;
 using Pictello.Engine.Input;
 using Pictello.Engine.UI;
 
-/// <summary>The editor's keys: Escape is the back button, and the move pad takes the arrows while it is open.</summary>
+/// <summary>
+/// The editor's keys: Escape is the back button, Ctrl+Z and Ctrl+Shift+Z (Ctrl+Y) undo and redo,
+/// Delete removes the selected sticker or bubble, and the move pad takes the arrows while it is open.
+/// </summary>
 public sealed partial class DressPanel : IKeyboardPanel
 {
     /// <summary>The move pad's direction ids, as its buttons send them.</summary>
@@ -19,12 +22,37 @@ public sealed partial class DressPanel : IKeyboardPanel
 
     public bool OnPanelKey(Key key)
     {
+        if (AnswerHistoryKey(key))
+        {
+            return true;
+        }
+
         if (MovePadOpen)
         {
             return AnswerMovePad(key);
         }
 
+        if (key == Key.Delete)
+        {
+            RemoveSelectedPiece();
+            return true;
+        }
+
         return false;
+    }
+
+    /// <summary>Takes the sticker or bubble last pressed off the picture; the others keep their places.</summary>
+    public void RemoveSelectedPiece()
+    {
+        if (SelectItem is not { IsDestroyed: false } piece)
+        {
+            return;
+        }
+
+        DressData.Instance.RemovePiece(piece);
+        SetFlipBtnActive(false, null);
+        DressData.Instance.isClickDress = true;
+        SetPicBtnActive();
     }
 
     /// <summary>An arrow nudges the open slot's layer one step, as a tap on the pad does; Escape closes the pad without keeping the shift.</summary>

@@ -52,6 +52,9 @@ public sealed partial class DressPanel : PanelBase
 
     private readonly EventSubscriptions _listeners = new();
 
+    // The skin swatches, which the dress's registries leave out; undo marks the right one.
+    private readonly List<DressItem> _skinEntries = [];
+
     public override void OnInit()
     {
         PanelPath = AssetPath.DressPanel;
@@ -66,6 +69,7 @@ public sealed partial class DressPanel : PanelBase
         LoadTemplates();
         FindChildren();
         BindButtons();
+        FindHistoryButtons();
         AddListeners();
     }
 
@@ -82,6 +86,7 @@ public sealed partial class DressPanel : PanelBase
         }
 
         InitUI();
+        StartHistory();
     }
 
     public override void Destroy(PanelBase panel, string name)
@@ -260,7 +265,11 @@ public sealed partial class DressPanel : PanelBase
         }
 
         counters[(int)slot] = index + 1;
-        if (register)
+        if (!register)
+        {
+            _skinEntries.Add(entry);
+        }
+        else
         {
             if (!dress.DressItemDic.TryGetValue(slot, out var entries))
             {
@@ -285,6 +294,7 @@ public sealed partial class DressPanel : PanelBase
 
         DressBodyItem = null;
         SelectItem = null;
+        _skinEntries.Clear();
     }
 
     private void LoadTemplates()

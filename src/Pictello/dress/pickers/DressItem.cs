@@ -147,22 +147,33 @@ public sealed class DressItem
         }
     }
 
+    /// <summary>Whether the entry is what the dress being edited wears (or its colour).</summary>
+    public bool MatchesDress
+    {
+        get
+        {
+            var dress = DressData.Instance;
+            return type switch
+            {
+                DressModel.BackgroundDown => dress.BgDownColor == bg.Color.ToHex(),
+                DressModel.BackgroundMiddle => dress.BgMiddleColor == SwatchColour(Colordata).ToHex(),
+                DressModel.BodyColor => dress.BodyColor.ToHex() == bg.Color.ToHex(),
+                _ => data is not null && dress.DressBodyDataDic.TryGetValue(data.BigEquipTypeID, out var worn) && worn == dressid,
+            };
+        }
+    }
+
     /// <summary>Selects the entry when it matches the dress being edited.</summary>
     public void InitCheckType()
     {
-        var dress = DressData.Instance;
-        var matches = type switch
-        {
-            DressModel.BackgroundDown => dress.BgDownColor == bg.Color.ToHex(),
-            DressModel.BackgroundMiddle => dress.BgMiddleColor == SwatchColour(Colordata).ToHex(),
-            DressModel.BodyColor => dress.BodyColor.ToHex() == bg.Color.ToHex(),
-            _ => data is not null && dress.DressBodyDataDic.TryGetValue(data.BigEquipTypeID, out var worn) && worn == dressid,
-        };
-        if (matches)
+        if (MatchesDress)
         {
             _toggle.IsOn = true;
         }
     }
+
+    /// <summary>Shows the entry as the selected one of its list, without acting on the dress.</summary>
+    public void ShowSelected() => _toggle.IsOn = true;
 
     public void ClickCallBack()
     {

@@ -100,6 +100,19 @@ public sealed class TypeItem
 
         transform.GetComponentInParent<ScrollRect>()?.KeepInView(transform);
 
+        if (newSpr.ActiveSelf)
+        {
+            dress.DressTypeNewList[dress.NowBodyID].Remove(bigEquipType);
+            newSpr.SetActive(false);
+        }
+
+        ShowSlotControls();
+    }
+
+    /// <summary>The move and colour controls of this (open) slot and its entries' selection, as the dress is now.</summary>
+    public void ShowSlotControls()
+    {
+        var dress = DressData.Instance;
         var slot = dress.GetFilePathType((int)bigEquipType) ?? throw new InvalidDataException($"no slot row {bigEquipType}");
         var movable = slot.moveType switch
         {
@@ -109,13 +122,6 @@ public sealed class TypeItem
         };
         EventCenter.Broadcast(EventType.SetMoveBtnActive, movable);
         EventCenter.Broadcast(EventType.SetColorBtnActive, slot.isChangeColor, IsEyeSlot(bigEquipType) ? 1 : 0);
-
-        if (newSpr.ActiveSelf)
-        {
-            dress.DressTypeNewList[dress.NowBodyID].Remove(bigEquipType);
-            newSpr.SetActive(false);
-        }
-
         dress.UpdateDressItemSelect(bigEquipType);
     }
 

@@ -23,8 +23,6 @@ public sealed class ADS_Mediation : IAds
     private readonly IMediationSdk sdk;
     private readonly float answerTimeoutSeconds;
 
-    public static Action? RewardVideocallBack;
-
     public Action? InterstitialcallBack;
 
     public volatile bool isAutoShow;
@@ -43,8 +41,6 @@ public sealed class ADS_Mediation : IAds
     public volatile bool IsCanRequireRewardAd = true;
 
     public volatile string NowstimulateID = string.Empty;
-
-    public Action? rewardCall;
 
     public volatile string NowinsertID = string.Empty;
 
@@ -94,8 +90,6 @@ public sealed class ADS_Mediation : IAds
             return true;
         }
 
-        rewardCall = callBack;
-        RewardVideocallBack = callBack;
         facade.VideostimulateID = stimulateID;
         facade.SetRewardVideoCallBack(callBack!);
         if (IsCanRequireRewardAd)
@@ -119,7 +113,6 @@ public sealed class ADS_Mediation : IAds
             facade.ShowLoading(stimulateID);
         }
 
-        rewardCall = null;
         return false;
     }
 

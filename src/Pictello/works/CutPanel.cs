@@ -1,5 +1,6 @@
 using System.Numerics;
 using KV;
+using Pictello.Engine.Layout;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Scene;
@@ -115,6 +116,8 @@ public sealed partial class CutPanel : PanelBase, IKeyboardPanel
                 item.transform.FindRequired(FilterItem.SamplePath).GetComponent<Image>()!.Sprite = sample;
             }
         }
+
+        ShowChosenFilter(content);
     }
 
     public void SetFilterCallBack(int index)
@@ -217,6 +220,27 @@ public sealed partial class CutPanel : PanelBase, IKeyboardPanel
         if (_sliderLook is not null)
         {
             _sliderLook.Alpha = filterindex == 0 ? 0.45f : 1f;
+        }
+    }
+
+    // A work kept with a filter beyond the strip's right edge opens with that choice just in view.
+    private void ShowChosenFilter(Node content)
+    {
+        var chosen = Record.FilterID;
+        if (chosen <= 0 || chosen >= content.Children.Count)
+        {
+            return;
+        }
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        var viewport = filterScroll!.Viewport!;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        content.Children[chosen].GetWorldCorners(corners);
+        var hidden = viewport.WorldToLocalPoint(corners[2]).X - viewport.Rect.XMax;
+        var scrollable = content.Size.X - viewport.Size.X;
+        if (hidden > 0f && scrollable > 0f)
+        {
+            filterScroll.HorizontalNormalizedPosition = Math.Min(1f, hidden / scrollable);
         }
     }
 

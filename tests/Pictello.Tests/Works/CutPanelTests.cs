@@ -69,6 +69,18 @@ public sealed class CutPanelTests : IDisposable
     }
 
     [Fact]
+    public void AWorkWithTheLastFilterOpensWithThatChoiceInView()
+    {
+        _hub.EnterMain();
+        Record(BodyModel.Body4, filter: 7);
+        OpenCut(OpenCutType.WorksWindows);
+
+        Tap("FilterItem6");
+
+        Assert.Equal(6, DressData.Instance.NewAvatarDressData.FilterID);
+    }
+
+    [Fact]
     public void TheChoiceWithoutFilterHidesTheOverlayAndLeavesTheSliderInert()
     {
         _hub.EnterMain();

@@ -125,6 +125,25 @@ public sealed class DressPanelTests : IDisposable
     }
 
     [Fact]
+    public void GrantedItemsShowNewMarksThatGoWhenTheTabOpensAndTheItemIsWorn()
+    {
+        Dress.MarkNew([FreeClothing]);
+        _editor.Open();
+        Assert.True(_editor.Tab(BigEquipType.Clothing).newSpr.ActiveSelf);
+        Assert.True(_editor.Entry(BigEquipType.Clothing, FreeClothing).newSpr.ActiveSelf);
+        Assert.False(_editor.Entry(BigEquipType.Clothing, DefaultClothing).newSpr.ActiveSelf);
+
+        _editor.OpenTab(BigEquipType.Clothing);
+        Assert.False(_editor.Tab(BigEquipType.Clothing).newSpr.ActiveSelf);
+        Assert.DoesNotContain(BigEquipType.Clothing, Dress.DressTypeNewList[BodyModel.Body1]);
+        Assert.Contains(FreeClothing, Dress.DressNewList);
+
+        _editor.Pick(BigEquipType.Clothing, FreeClothing);
+        Assert.False(_editor.Entry(BigEquipType.Clothing, FreeClothing).newSpr.ActiveSelf);
+        Assert.DoesNotContain(FreeClothing, Dress.DressNewList);
+    }
+
+    [Fact]
     public void TheRandomButtonGivesThreeDressesThenAVideoBringsThreeMore()
     {
         GameData.Instance.RandomNum = 3;

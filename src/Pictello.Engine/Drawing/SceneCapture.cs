@@ -40,9 +40,10 @@ public static class SceneCapture
     /// <summary>
     /// Draws only <paramref name="node"/> and its subtree, nothing above or beside it (toasts,
     /// overlays, other screens), over the screen-aligned box around the node's rect, at
-    /// <paramref name="width"/> pixels across.
+    /// <paramref name="width"/> pixels across, on <paramref name="clear"/> (the screen's clear
+    /// colour when null; <see cref="Color.Clear"/> leaves what the subtree does not cover transparent).
     /// </summary>
-    public static Texture2D CaptureNode(EngineHost host, Node node, int width)
+    public static Texture2D CaptureNode(EngineHost host, Node node, int width, Color? clear = null)
     {
         UiContext.Of(host).Layout.Update(force: false);
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -56,6 +57,7 @@ public static class SceneCapture
         }
 
         var (list, scale) = TargetFor(host, area, width);
+        list.ClearColor = clear ?? list.ClearColor;
         new SceneWalker().WalkSubtree(node, list, area.Min, scale);
         return host.Renderer.RenderToTexture(list);
     }

@@ -86,14 +86,16 @@ public sealed partial class CutPanel
     }
 
     /// <summary>The written file's path, or null (logged) when the picture folder cannot be written.</summary>
-    private string? WritePicture()
+    private string? WritePicture() => WriteIntoPictureFolder((folder, now) => PictureFile.Write(folder, GetCanvasPicture(), now));
+
+    /// <summary>Runs a picture write into the picture folder at the current time; its path, or null (logged) when the folder cannot be written.</summary>
+    private string? WriteIntoPictureFolder(Func<string, DateTime, string> write)
     {
         var folder = Host.GetService<PictureFolder>().Path;
         try
         {
-            var picture = GetCanvasPicture();
             var now = (Host.TryGetService<TimeProvider>() ?? TimeProvider.System).GetUtcNow().UtcDateTime;
-            scrPathName = PictureFile.Write(folder, picture, now);
+            scrPathName = write(folder, now);
             Log.Info($"Picture written: {scrPathName}");
             return scrPathName;
         }
@@ -107,7 +109,7 @@ public sealed partial class CutPanel
     // Back stays off too: leaving while the picture is taken would pull the picture area away.
     private void SetPictureButtons(bool enabled)
     {
-        foreach (var button in new[] { picBtn, shareBtn, saveBtn, backBtn })
+        foreach (var button in new[] { picBtn, shareBtn, saveBtn, exportBtn, backBtn })
         {
             button!.Enabled = enabled;
         }

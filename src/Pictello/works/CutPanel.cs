@@ -78,6 +78,7 @@ public sealed partial class CutPanel : PanelBase, IKeyboardPanel
         filterItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.FilterItem)
             ?? throw new InvalidOperationException($"The photo screen needs the template '{AssetPath.FilterItem}'.");
         FindChildren();
+        FindExportButton();
         InitPicture();
         OnClickEventForButton(backBtn!, CloseCallBack);
         OnClickEventForButton(flipBtn!, FlipCallBack);

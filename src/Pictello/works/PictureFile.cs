@@ -2,13 +2,15 @@ using System.Globalization;
 using Pictello.Engine.Rendering;
 
 /// <summary>
-/// Writes a picture into the picture folder as a JPEG named by the UTC time to the second on a
-/// 24-hour clock ("yyyyMMddHHmmss.jpg"). A second picture within the same second gets "_2",
-/// "_3"... so no picture ever replaces another.
+/// Writes a picture into the picture folder as a JPEG (or, for the avatar alone, a PNG that keeps
+/// its transparency) named by the UTC time to the second on a 24-hour clock
+/// ("yyyyMMddHHmmss.jpg"). A second picture within the same second gets "_2", "_3"... so no
+/// picture ever replaces another.
 /// </summary>
 public static class PictureFile
 {
     public const string Extension = ".jpg";
+    public const string PngExtension = ".png";
     public const int JpegQuality = 92;
 
     private const string NamePattern = "yyyyMMddHHmmss";
@@ -19,13 +21,19 @@ public static class PictureFile
     /// folder cannot be written; nothing is left behind then.
     /// </summary>
     public static string Write(string folder, Texture2D picture, DateTime utcNow)
+        => Write(folder, picture.EncodeToJpg(JpegQuality), Extension, utcNow);
+
+    /// <summary>As <see cref="Write(string, Texture2D, DateTime)"/>, as a PNG with the picture's alpha.</summary>
+    public static string WritePng(string folder, Texture2D picture, DateTime utcNow)
+        => Write(folder, picture.EncodeToPng(), PngExtension, utcNow);
+
+    private static string Write(string folder, byte[] bytes, string extension, DateTime utcNow)
     {
-        var bytes = picture.EncodeToJpg(JpegQuality);
         Directory.CreateDirectory(folder);
         var stem = utcNow.ToString(NamePattern, CultureInfo.InvariantCulture);
         for (var n = 1; ; n++)
         {
-            var path = Path.Combine(folder, (n == 1 ? stem : $"{stem}_{n}") + Extension);
+            var path = Path.Combine(folder, (n == 1 ? stem : $"{stem}_{n}") + extension);
             if (TryWriteNew(path, bytes))
             {
                 return path;

@@ -175,6 +175,17 @@ public static class Glyphs
                 Shape(Shapes.Rounded([new SKPoint(-36f, -24f), new SKPoint(-12f, -24f), new SKPoint(-4f, -14f), new SKPoint(36f, -14f), new SKPoint(36f, 28f), new SKPoint(-36f, 28f)], 0.12f));
                 Stroke(Shapes.Open(-36f, -4f, 36f, -4f), 6f);
                 break;
+            case "cutout":
+                foreach (var (dx, dy) in new[] { (-34f, -34f), (-6f, -6f), (22f, -34f), (-34f, 22f), (22f, 22f) })
+                {
+                    using var square = Shapes.RoundRect(dx, dy, 12f, 12f, 2f);
+                    Brush.Fill(c, square, pale);
+                }
+
+                Shape(Shapes.Circle(0f, -14f, 14f), Ink.White);
+                Shape(Shapes.Smooth(-24f, 34f, -20f, 10f, 0f, 4f, 20f, 10f, 24f, 34f), Ink.White);
+                Stroke(Shapes.RoundRect(-38f, -38f, 76f, 76f, 12f), 6f);
+                break;
             default: throw new ArgumentException($"No glyph '{glyph}'.");
         }
 

@@ -45,6 +45,14 @@ public static class PublicSprites
         yield return (Group, UiKit.Pill("btn_pill_white", 300, 116, Ink.White));
         yield return (Group, UiKit.Card("card", 140, 140, 36, Ink.White));
         yield return (Group, UiKit.Card("window", 280, 280, 48, Ink.White));
+        yield return (Group, new SpriteEntry("checker", Picture.Render(64, 64, c =>
+        {
+            using var light = new SKPaint { Color = Ink.White };
+            using var dark = new SKPaint { Color = Ink.Hex("EEE6F7") };
+            c.DrawRect(SKRect.Create(0, 0, 64, 64), light);
+            c.DrawRect(SKRect.Create(0, 0, 32, 32), dark);
+            c.DrawRect(SKRect.Create(32, 32, 32, 32), dark);
+        })));
         yield return (Group, UiKit.Card("mask", 140, 140, 36, Ink.PlumText.WithAlpha(150)));
         yield return (Group, new SpriteEntry("toast", Picture.Render(200, 90, c =>
         {
@@ -56,7 +64,7 @@ public static class PublicSprites
         yield return (Group, Toggle("toggle_off", false));
         yield return (Group, Radio("check_on", true));
         yield return (Group, Radio("check_off", false));
-        foreach (var (name, glyph) in new[] { ("icon_music", "music"), ("icon_lang", "globe"), ("icon_settings", "gear"), ("icon_share", "share"), ("icon_save", "save"), ("icon_delete", "trash"), ("icon_edit", "pencil"), ("icon_camera", "camera"), ("icon_home", "home"), ("icon_heart", "heart"), ("icon_folder", "folder") })
+        foreach (var (name, glyph) in new[] { ("icon_music", "music"), ("icon_lang", "globe"), ("icon_settings", "gear"), ("icon_share", "share"), ("icon_save", "save"), ("icon_delete", "trash"), ("icon_edit", "pencil"), ("icon_camera", "camera"), ("icon_home", "home"), ("icon_heart", "heart"), ("icon_folder", "folder"), ("icon_cutout", "cutout") })
         {
             yield return (Group, UiKit.Icon(name, 100, glyph, Ink.PlumText));
         }

@@ -6,6 +6,7 @@ public static class AssetPath
     public const string Main = "Prefabs/Main/Main";
     public const string DressPanel = "Prefabs/Dress/DressPanel";
     public const string CutPanel = "Prefabs/Cut/CutPanel";
+    public const string ExportWindow = "Prefabs/Cut/ExportWindow";
     public const string RewardPanel = "Prefabs/Reward/RewardPanel";
     public const string HintPanel = "Prefabs/Public/HintPanel";
     public const string WorkDeletedToast = "Prefabs/Common/WorkDeletedToast";

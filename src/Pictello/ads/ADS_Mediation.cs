@@ -49,6 +49,10 @@ public sealed class ADS_Mediation : IAds
     private int insertShowOpen;
     private int rewardShowNumber;
     private int insertShowNumber;
+
+    // The number of the last show whose impression arrived; the time-out spares a show that reached the screen.
+    private int rewardShowOnScreen;
+    private int insertShowOnScreen;
     private volatile bool rewardedThisShow;
 
     public ADS_Mediation(IMediationSdk sdk, AdvertPlacements placements)
@@ -261,7 +265,11 @@ public sealed class ADS_Mediation : IAds
         var rewarded = sdk.Rewarded;
         rewarded.Loaded += (_, _) => Log.Info("OnRewardVideolLoaded");
         rewarded.LoadFailed += (_, _) => Log.Info("OnRewardVideoLoadFailed");
-        rewarded.Impression += (_, _) => Log.Info("OnRewardVideoImpression");
+        rewarded.Impression += (_, _) =>
+        {
+            Log.Info("OnRewardVideoImpression");
+            Volatile.Write(ref rewardShowOnScreen, Volatile.Read(ref rewardShowNumber));
+        };
         rewarded.ShowFailed += (_, _, _) =>
         {
             Log.Info("OnRewardVideoShowFailed");
@@ -280,7 +288,11 @@ public sealed class ADS_Mediation : IAds
             var interstitial = sdk.Interstitial;
             interstitial.Loaded += (_, _) => Log.Info("OnInterstitialLoaded");
             interstitial.LoadFailed += (_, _) => Log.Info("OnInterstitialLoadFailed");
-            interstitial.Impression += (_, _) => Log.Info("OnInterstitialImpression");
+            interstitial.Impression += (_, _) =>
+            {
+                Log.Info("OnInterstitialImpression");
+                Volatile.Write(ref insertShowOnScreen, Volatile.Read(ref insertShowNumber));
+            };
             interstitial.ShowFailed += (_, _, _) =>
             {
                 Log.Info("OnInterstitialShowFailed");
@@ -329,7 +341,9 @@ public sealed class ADS_Mediation : IAds
     {
         var open = rewarded ? Volatile.Read(ref rewardShowOpen) : Volatile.Read(ref insertShowOpen);
         var current = rewarded ? Volatile.Read(ref rewardShowNumber) : Volatile.Read(ref insertShowNumber);
-        if (open == 0 || number != current)
+        var onScreen = rewarded ? Volatile.Read(ref rewardShowOnScreen) : Volatile.Read(ref insertShowOnScreen);
+        // An advert that reached the screen has answered: its own close button ends it, however long the player looks.
+        if (open == 0 || number != current || onScreen == number)
         {
             return;
         }

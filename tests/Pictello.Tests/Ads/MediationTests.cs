@@ -100,6 +100,27 @@ public sealed class MediationTests
     }
 
     [Fact]
+    public void AnAdvertLeftOpenOnScreenIsNotTimedOutAndItsOwnCloseEndsIt()
+    {
+        using var run = new MediationFixture();
+        run.WaitUntilLoaded();
+        var runs = 0;
+
+        run.Ads.PlayStimulateAds(() => runs++, "rwd_item");
+        RealTime.PumpUntil(run.Game, () => run.Game.Log.Contains("OnRewardVideoImpression"));
+        run.Game.Host.Step(6.2f);
+        RealTime.PumpUntil(run.Game, () => runs > 0);
+        run.Game.Host.Step(run.Placements.AnswerTimeoutSeconds + 5);
+
+        Assert.DoesNotContain(run.Game.Log.Errors, e => e.StartsWith("Rewarded video: no answer within", StringComparison.Ordinal));
+        Assert.True(run.Game.Harness.IsVisible("MediationSDK/MediationAdvert"));
+        run.Game.Harness.Click(Close);
+        RealTime.PumpUntil(run.Game, () => run.Events("video_success").Count == 2);
+        Assert.Equal(1, runs);
+        Assert.Empty(run.Events("video_fail"));
+    }
+
+    [Fact]
     public void AnInterstitialShowsOnlyThroughTheGateAndItsCallbackRunsOnTheFrameAfterItsClose()
     {
         using var run = new MediationFixture(new MediationSettings { LoadDelaySeconds = 0, InterstitialSeconds = 5, CloseAfterSeconds = 3 });

@@ -158,6 +158,42 @@ public sealed class KeyboardTests
         Assert.Equal(new Vector2(-1, 2), layer.LocalPosition);
     }
 
+    [Fact]
+    public void EscapeOnThePhotoScreenGoesBackToTheEditorAndEnterThereDoesNothing()
+    {
+        using var editor = new EditorGame();
+        editor.Open();
+        editor.OpenTab(BigEquipType.Clothing);
+        editor.Pick(BigEquipType.Clothing, FreeClothing);
+        editor.Press("DressPanel/Top/picBtn");
+        var cut = PanelController.PanelName(typeof(CutPanel));
+        Assert.True(editor.Game.Panels.panels.ContainsKey(cut));
+
+        Key(editor, Pictello.Engine.Input.Key.Enter);
+        Assert.True(editor.Game.Panels.panels.ContainsKey(cut));
+        Assert.Empty(WorksData.Instance.ReadAllWorks());
+
+        Key(editor, Pictello.Engine.Input.Key.Escape);
+        Assert.False(editor.Game.Panels.panels.ContainsKey(cut));
+        Assert.True(editor.EditorIsOpen);
+    }
+
+    [Fact]
+    public void EscapeClosesThePromotionWindow()
+    {
+        using var hub = new HubGame(material: true).EnterMain();
+        hub.Game.Harness.Scroll("Main/Middle/TemplatePanel/RoleScroll", -20f);
+        hub.Game.Host.Step(0.5f);
+        hub.Click("TemplateItem5");
+        hub.Game.Host.Step(0.3f);
+        Assert.True(hub.IsOpen<LinkPanel>());
+
+        Key(hub, Pictello.Engine.Input.Key.Escape);
+
+        Assert.False(hub.IsOpen<LinkPanel>());
+        Assert.Empty(hub.OpenedLinks);
+    }
+
     private static void OpenViewer(HubGame hub)
     {
         hub.Click("Main/BtnPanel/WorksToggle");

@@ -20,6 +20,22 @@ public sealed class WheelScrollTests
     }
 
     [Fact]
+    public void TheWheelScrollsTheWorksGallery()
+    {
+        using var hub = new HubGame();
+        for (var i = 0; i < 8; i++)
+        {
+            WorksData.Instance.SaveAvatarDressData(new AvatarDressData { NowBodyID = 1 + (i % 4) });
+        }
+
+        hub.EnterMain();
+        hub.Click("Main/BtnPanel/WorksToggle");
+        hub.Game.Host.Step(0.3f);
+
+        AssertEveryLongListScrolls(hub.Game.Harness, expectAtLeast: 1);
+    }
+
+    [Fact]
     public void TheWheelScrollsTheEditorsTabStripAndItemList()
     {
         using var editor = new EditorGame();

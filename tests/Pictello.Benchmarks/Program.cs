@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Pictello.Benchmarks.Dress;
 using Pictello.Benchmarks.Editor;
 using Pictello.Benchmarks.Hub;
+using Pictello.Benchmarks.Demo;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
 using Pictello.Benchmarks.Services;
@@ -32,6 +33,11 @@ if (args.Contains("--render"))
 if (args.Length == 2 && args[0] == KillLoop.ChildFlag)
 {
     return KillLoop.Child(args[1]);
+}
+
+if (args.Contains("--demo-soak"))
+{
+    return DemoSoak.Run(args.SkipWhile(a => a != "--demo-soak").Skip(1).ToArray());
 }
 
 if (args.Contains("--kill-loop"))

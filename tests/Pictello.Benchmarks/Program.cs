@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Running;
+using Pictello.Benchmarks.Demo;
 using Pictello.Benchmarks.Dress;
 using Pictello.Benchmarks.Editor;
 using Pictello.Benchmarks.Hub;
-using Pictello.Benchmarks.Demo;
 using Pictello.Benchmarks.Panels;
 using Pictello.Benchmarks.Render;
 using Pictello.Benchmarks.Services;
@@ -12,7 +12,8 @@ using Pictello.Benchmarks.Works;
 
 // "--render" is the window renderer's timed run (it needs a display); "--panel-close" times the
 // close of a large panel on the booted game; "--kill-loop" kills a saving child hundreds of times
-// and checks the next open; "--main-build" times the main screen's build with 0, 50 and 200
+// and checks the next open; "--demo-soak" drives the demo headless with random input and prints
+// its memory; "--main-build" times the main screen's build with 0, 50 and 200
 // works; "--editor-build" times the dress editor's build on the full catalogue and on 2-8 times
 // its rows; "--editor-fps" measures the editor's frame rate in the window, idle and while a list
 // scrolls (it needs a display); "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,

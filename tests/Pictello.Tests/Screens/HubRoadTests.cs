@@ -7,8 +7,7 @@ namespace Pictello.Tests.Screens;
 /// <summary>The roads through the hub: from a template into the editor and back, and from a work into the editor or away.</summary>
 public sealed class HubRoadTests : IDisposable
 {
-    // Material mode shows no banner; the banner would lie over the editor's top bar.
-    private readonly HubGame _hub = new(material: true);
+    private readonly HubGame _hub = new();
 
     public void Dispose() => _hub.Dispose();
 
@@ -117,5 +116,23 @@ public sealed class HubRoadTests : IDisposable
         Assert.Equal(1, work.roleID);
         Assert.True(DressData.Instance.isEdit);
         Assert.Equal(BodyModel.Body2, DressData.Instance.NowBodyID);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithTheBannerShowingTheEditorsTopButtonsStillTakeTheirTaps(bool testAdverts)
+    {
+        using var hub = new HubGame(debugAds: testAdverts);
+        hub.EnterMain();
+        hub.Game.Host.Step(3f);
+
+        hub.Click("TemplateItem1");
+        hub.Game.Host.Step(1.2f);
+        Assert.Same(hub.Game.Harness.Find("DressPanel/Top/backBtn"), hub.Game.Harness.Click("DressPanel/Top/backBtn"));
+        hub.Game.Host.Step(1.5f);
+
+        Assert.False(hub.IsOpen<DressPanel>());
+        Assert.True(hub.IsOpen<Main>());
     }
 }

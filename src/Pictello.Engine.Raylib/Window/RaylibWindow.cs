@@ -32,10 +32,8 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("A window is already open; the process has one window.");
         }
 
-        if (!DisplayProbe.TryReach(out var reason))
-        {
-            throw new DisplayUnavailableException(reason);
-        }
+        // Held until the windowing library has its own connection, so the server never sits without clients in between.
+        using var probe = DisplayProbe.TryConnect(out var reason) ?? throw new DisplayUnavailableException(reason);
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

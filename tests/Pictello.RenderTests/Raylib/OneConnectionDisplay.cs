@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Pictello.Engine.Raylib;
 
 namespace Pictello.RenderTests.Raylib;
 
@@ -13,13 +14,15 @@ internal sealed class OneConnectionDisplay : IDisposable
     private readonly Socket _listener = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
     private readonly string _socketPath;
     private readonly Task _forwarding;
+    private readonly DisplayConnection? _realHeld;
 
     public OneConnectionDisplay(string realSocket)
     {
-        Number = Enumerable.Range(700, 200).First(n => !File.Exists(Path.Combine(SocketFolder, $"X{n}")));
-
+        // The real server resets when its last client leaves, refusing connections meanwhile; held
+        // up here, the one forwarded connection always reaches it.
+        _realHeld = DisplayProbe.TryConnect(out _);
+        Number = BindFirstFree();
         _socketPath = SocketOf(Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        _listener.Bind(new UnixDomainSocketEndPoint(_socketPath));
         _listener.Listen(1);
         _forwarding = ForwardOne(realSocket);
     }
@@ -79,6 +82,25 @@ internal sealed class OneConnectionDisplay : IDisposable
         _listener.Dispose();
         File.Delete(_socketPath);
         _forwarding.Wait(TimeSpan.FromSeconds(5));
+        _realHeld?.Dispose();
+    }
+
+    // Another run may take a free number at the same moment; the bind tells.
+    private int BindFirstFree()
+    {
+        foreach (var number in Enumerable.Range(700, 200).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Where(n => !File.Exists(SocketOf(n))))
+        {
+            try
+            {
+                _listener.Bind(new UnixDomainSocketEndPoint(SocketOf(number)));
+                return int.Parse(number, System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (SocketException ex) when (ex.SocketErrorCode == SocketError.AddressAlreadyInUse)
+            {
+            }
+        }
+
+        throw new InvalidOperationException($"No display number from 700 to 899 was free in {SocketFolder}.");
     }
 
     private async Task ForwardOne(string realSocket)

@@ -3,6 +3,7 @@ using Pictello.Demo;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
+using Pictello.Engine.Testing.Monkey;
 using Pictello.Engine.UI;
 
 StartupProbe.Mark("main");
@@ -30,11 +31,18 @@ if (launch.Demo)
 }
 
 // The game boots on a worker while the window opens; the first frame waits for it.
-var booting = Task.Run(() => Boot(host, launch));
+MonkeyRun? monkey = null;
+var booting = Task.Run(() =>
+{
+    var boot = Boot(host, launch);
+    monkey = boot is null ? null : GameMonkey.InstallIfAsked(host, launch);
+    return boot;
+});
 var exitCode = RaylibApp.Run(host, window, booting);
 using (booting.Result)
+using (monkey)
 {
-    return ErrorScreen.Shown(host) is null ? exitCode : 1;
+    return ErrorScreen.Shown(host) is null && monkey?.Passed != false ? exitCode : 1;
 }
 
 static GameBoot? Boot(EngineHost host, LaunchOptions launch)

@@ -35,20 +35,20 @@ internal sealed class FrameLoop(
 
             RaylibWindow.UpdateScreen(host.Screen);
             host.SetFocus(window.Focused);
-            if (player is null)
-            {
-                RaylibInput.Feed(host.Input);
-                if (RaylibInput.FullScreenKeyPressed())
-                {
-                    RaylibWindow.ToggleFullScreen();
-                }
-            }
-            else
+            if (player is not null)
             {
                 player.BeforeFrame();
                 if (player.Finished)
                 {
                     break;
+                }
+            }
+            else if (!host.Input.Driven)
+            {
+                RaylibInput.Feed(host.Input);
+                if (RaylibInput.FullScreenKeyPressed())
+                {
+                    RaylibWindow.ToggleFullScreen();
                 }
             }
 

@@ -38,6 +38,9 @@ public sealed class InputState
     /// <summary>Only the first touch counts when off; the desktop has one pointer either way.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>Set when something other than the player fills the input (a random-input run); the window then leaves it alone.</summary>
+    public bool Driven { get; set; }
+
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
 
     public void MovePointer(Vector2 screenPosition)

@@ -92,6 +92,10 @@ public static class EventCenter
     internal static IReadOnlyList<Delegate> ListenersOf(Enum eventType)
         => m_EventTable.TryGetValue(eventType, out var chain) ? chain.Listeners : [];
 
+    /// <summary>Every listener on the bus with its event, for checks that nothing outlives its owner.</summary>
+    internal static IEnumerable<(Enum Event, Delegate Listener)> AllListeners()
+        => m_EventTable.SelectMany(entry => entry.Value.Listeners.Select(listener => (entry.Key, listener)));
+
     /// <summary>Forgets every key; a fresh run (or a test) starts from an empty bus.</summary>
     internal static void Clear() => m_EventTable.Clear();
 

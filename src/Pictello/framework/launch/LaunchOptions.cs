@@ -26,6 +26,12 @@ public sealed record LaunchOptions
     /// <summary>A body model (1-5) to open the dress editor on at once, instead of the start screen.</summary>
     public int? OpenEditor { get; init; }
 
+    /// <summary>Seconds of random input over the whole game, then the run ends with its report.</summary>
+    public double? MonkeySeconds { get; init; }
+
+    /// <summary>The seed of the random input; the same seed gives the same presses.</summary>
+    public int Seed { get; init; } = 1;
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -42,6 +48,8 @@ public sealed record LaunchOptions
                 "--lang" => options with { Language = ValueOf(args, ref i) },
                 "--config-host" => options with { ConfigHost = ValueOf(args, ref i) },
                 "--open-editor" => options with { OpenEditor = ModelOf(args, ref i) },
+                "--monkey" => options with { MonkeySeconds = PositiveOf(args, ref i) },
+                "--seed" => options with { Seed = SeedOf(args, ref i) },
                 _ => options,
             };
         }
@@ -55,6 +63,23 @@ public sealed record LaunchOptions
         return int.TryParse(value, out var model) && model is >= FirstEditorModel and <= LastEditorModel
             ? model
             : throw new ArgumentException($"--open-editor {value}: give a body model from {FirstEditorModel} to {LastEditorModel}.");
+    }
+
+    private static double PositiveOf(IReadOnlyList<string> args, ref int i)
+    {
+        var flag = args[i];
+        var value = ValueOf(args, ref i);
+        return double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0
+            ? seconds
+            : throw new ArgumentException($"{flag} {value}: give a number of seconds above 0.");
+    }
+
+    private static int SeedOf(IReadOnlyList<string> args, ref int i)
+    {
+        var value = ValueOf(args, ref i);
+        return int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new ArgumentException($"--seed {value}: give a whole number.");
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

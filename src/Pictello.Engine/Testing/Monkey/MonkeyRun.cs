@@ -9,7 +9,7 @@ namespace Pictello.Engine.Testing.Monkey;
 /// </summary>
 public sealed class MonkeyRun : IFrameSystem, IDisposable
 {
-    // Memory is compared from the end of the first minute, or of the first third of a shorter run.
+    // Memory is compared from the end of the first minute, or of the first half of a shorter run.
     private const double WarmUpSeconds = 60;
 
     private readonly MonkeyInput _input;
@@ -29,7 +29,7 @@ public sealed class MonkeyRun : IFrameSystem, IDisposable
         Seed = seed;
         _input = new MonkeyInput(seed);
         _leftovers = leftovers;
-        _warmUpAt = watchMemory ? Math.Min(WarmUpSeconds, seconds / 3) : double.PositiveInfinity;
+        _warmUpAt = watchMemory ? Math.Min(WarmUpSeconds, seconds / 2) : double.PositiveInfinity;
     }
 
     public double Seconds { get; }

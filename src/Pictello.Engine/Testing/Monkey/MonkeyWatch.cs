@@ -49,7 +49,10 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
             SlowestFrameMilliseconds = Math.Max(SlowestFrameMilliseconds, milliseconds);
             if (milliseconds > SlowFrameMilliseconds)
             {
-                Fault($"frame {frame} took {milliseconds:F0} ms");
+                // Said at once too, so the lines around it in the log tell what the frame did.
+                var fault = $"frame {frame} took {milliseconds:F0} ms";
+                Log.Warning($"monkey: {fault}");
+                Fault(fault);
             }
         }
 

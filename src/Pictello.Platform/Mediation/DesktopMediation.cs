@@ -47,12 +47,16 @@ public sealed class DesktopMediation : IMediationSdk
     public void SetDelayLoading(bool delayed) => _delayed = delayed;
 
     public void LoadBanner(string id, string sceneId, bool simpleListener, BannerPosition position)
-        => Load(_banner, Banner, id, () => Stage.Post(() =>
+    {
+        // Found here, on the caller's thread: the fill arrives on the notification thread, which must not walk the scene.
+        var stage = Stage;
+        Load(_banner, Banner, id, () => stage.Post(() =>
         {
-            BannerStrip.Ensure(Stage, position);
+            BannerStrip.Ensure(stage, position);
             ApplyBanner();
             Impression(Banner, id);
         }));
+    }
 
     public void ShowBanner(string id)
     {

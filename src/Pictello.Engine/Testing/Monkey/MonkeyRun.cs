@@ -89,8 +89,10 @@ public sealed class MonkeyRun : IFrameSystem, IDisposable
             yield return $"monkey: {fault}";
         }
 
-        yield return $"monkey: {(Passed ? "passed" : "FAILED")} — {Seconds:0.#} s, seed {Seed}, {_watch.Faults.Count} faults, slowest frame {_watch.SlowestFrameMilliseconds:F0} ms, " +
-            $"working set {_watch.WarmWorkingSet / 1048576} MB after the warm-up, {_watch.LastWorkingSet / 1048576} MB at the end";
+        var memory = _watch.WarmWorkingSet > 0
+            ? $"working set {_watch.WarmWorkingSet / 1048576} MB after the warm-up, {_watch.LastWorkingSet / 1048576} MB at the end"
+            : "memory not watched";
+        yield return $"monkey: {(Passed ? "passed" : "FAILED")} — {Seconds:0.#} s, seed {Seed}, {_watch.Faults.Count} faults, slowest frame {_watch.SlowestFrameMilliseconds:F0} ms, {memory}";
     }
 
     public void Dispose() => _watch.Dispose();

@@ -6,7 +6,7 @@ using Pictello.Engine.UI;
 /// The note after a work was deleted: "Work deleted" with an Undo button for a few seconds. Undo
 /// takes the work back from the trash; a second deletion while the note shows takes it over.
 /// </summary>
-public sealed class WorkDeletedToast : PanelBase
+public sealed class WorkDeletedToast : PanelBase, IKeyboardPanel
 {
     public const float ShowSeconds = 5f;
 
@@ -16,6 +16,10 @@ public sealed class WorkDeletedToast : PanelBase
     public Button? undoBtn;
 
     private int _roleID;
+
+    public Button? BackKeyButton => null;
+
+    public bool HoldsKeys => false;
     private Coroutine? _closing;
 
     public override void OnInit()

@@ -111,6 +111,25 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void TheLoadingCoverHoldsTheKeysAndTheDeletionNoteLeavesThemToTheWindowBelow()
+    {
+        using var hub = new HubGame().EnterMain();
+        hub.Click("Main/Top/SetBtn");
+        hub.Game.Host.Step(0.3f);
+
+        hub.Game.Panels.Open<LoadingPanel>(1.0f);
+        Key(hub, Pictello.Engine.Input.Key.Escape);
+        Assert.True(hub.IsOpen<SetupPanel>());
+        hub.Game.Panels.Close(PanelController.PanelName(typeof(LoadingPanel)));
+        hub.Game.Host.Step(0.3f);
+
+        hub.Game.Panels.Open<WorkDeletedToast>(1);
+        Key(hub, Pictello.Engine.Input.Key.Escape);
+        Assert.False(hub.IsOpen<SetupPanel>());
+        Assert.True(hub.IsOpen<WorkDeletedToast>());
+    }
+
+    [Fact]
     public void EscapeInTheEditorIsItsBackButtonAndTheLeaveDialogsNo()
     {
         using var editor = new EditorGame();

@@ -14,6 +14,9 @@ public interface IKeyboardPanel
     /// <summary>The back or close button (a dialog's "no"); null when Escape does nothing here.</summary>
     Button? BackKeyButton { get; }
 
+    /// <summary>False for a note shown over a screen (it leaves the keys to the panel below).</summary>
+    bool HoldsKeys => true;
+
     /// <summary>The button Enter presses (a dialog's "yes"); null when Enter does nothing here.</summary>
     Button? ConfirmKeyButton => null;
 

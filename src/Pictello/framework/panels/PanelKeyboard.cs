@@ -49,8 +49,7 @@ public sealed class PanelKeyboard : IFrameSystem
         PanelBase? top = null;
         foreach (var panel in PanelController.Instance.panels.Values)
         {
-            // Notes in the tips layer never hold the keys of the screen below them.
-            if (panel.panelOrder == PanelOrder.CanvasTips || panel.isCaching || panel.panelTransform is not { ActiveInHierarchy: true } || panel.canvasGroup is not { Alpha: > 0f, Interactable: true })
+            if (panel is IKeyboardPanel { HoldsKeys: false } || panel.isCaching || panel.panelTransform is not { ActiveInHierarchy: true } || panel.canvasGroup is not { Alpha: > 0f, Interactable: true })
             {
                 continue;
             }

@@ -318,6 +318,26 @@ public sealed class DressPanelTests : IDisposable
     }
 
     [Fact]
+    public void ALongListScrollsByTheWheelAndByADragThatKeepsGliding()
+    {
+        _editor.Open();
+        _editor.OpenTab(BigEquipType.Decoration);
+        var list = Dress.DressScrollDic[BigEquipType.Decoration].scroll;
+        var top = list.Content!.AnchoredPosition.Y;
+
+        _editor.Game.Harness.Scroll("DressPanel/ItemPanel/List29/Viewport", -2f);
+        _editor.Game.Host.RunFrame();
+        var wheeled = list.Content.AnchoredPosition.Y;
+        Assert.True(wheeled > top, $"the wheel moved the list from {top} to {wheeled}");
+
+        _editor.Game.Harness.Drag("DressPanel/ItemPanel/List29/Viewport", new Vector2(0f, 300f), frames: 4, allowCovered: true);
+        var released = list.Content.AnchoredPosition.Y;
+        _editor.Game.Host.RunFrames(5);
+        Assert.True(list.Content.AnchoredPosition.Y > released, "the list glides on after the finger lifts");
+        Assert.Empty(Dress.DressDecorationDic);
+    }
+
+    [Fact]
     public void TheCountdownTurnsRedFromFiveAndReadsAdAtOne()
     {
         var editor = _editor.Open();

@@ -27,6 +27,9 @@ public sealed class RewardPanel : PanelBase, IKeyboardPanel
 
     public Button? BackKeyButton => closeBtn;
 
+    /// <summary>The window's one button is its OK.</summary>
+    public Button? ConfirmKeyButton => closeBtn;
+
     public Node? IconBan;
 
     public Template? rewardItem;

@@ -197,6 +197,20 @@ public sealed class KeyboardTests
         Assert.True(editor.EditorIsOpen);
     }
 
+    [Theory]
+    [InlineData(nameof(Pictello.Engine.Input.Key.Escape))]
+    [InlineData(nameof(Pictello.Engine.Input.Key.Enter))]
+    public void TheRewardWindowClosesOnEscapeAndOnEnter(string keyName)
+    {
+        using var hub = new HubGame().EnterMain();
+        hub.Game.Panels.Open<RewardPanel>(new List<int> { 1117103 });
+        hub.Game.Host.Step(0.3f);
+
+        Key(hub, Enum.Parse<Key>(keyName));
+
+        Assert.False(hub.IsOpen<RewardPanel>());
+    }
+
     [Fact]
     public void EscapeClosesThePromotionWindow()
     {

@@ -4,7 +4,6 @@ using Pictello.Engine.Coroutines;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Drawing;
 using Pictello.Engine.Rendering;
-using Pictello.Engine.Scene;
 using Pictello.Platform.Pictures;
 
 public sealed partial class CutPanel

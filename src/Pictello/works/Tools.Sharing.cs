@@ -10,8 +10,6 @@ public partial class Tools
 {
     public NativeObject? androidJavaObject;
 
-    public bool isInit;
-
     private static NativeBridge Bridge => NativeBridge.For(EngineHost.Current);
 
     /// <summary>Asks the media scanner to list files just written; any failure is dropped, the files stay.</summary>

@@ -36,6 +36,16 @@ if (args.Length == 2 && args[0] == KillLoop.ChildFlag)
     return KillLoop.Child(args[1]);
 }
 
+if (args.Length == 2 && args[0] == WorksKillLoop.ChildFlag)
+{
+    return WorksKillLoop.Child(args[1]);
+}
+
+if (args.Contains("--kill-works"))
+{
+    return WorksKillLoop.Run(args.SkipWhile(a => a != "--kill-works").Skip(1).ToArray());
+}
+
 if (args.Contains("--demo-soak"))
 {
     return DemoSoak.Run(args.SkipWhile(a => a != "--demo-soak").Skip(1).ToArray());

@@ -32,7 +32,7 @@ public static class KillLoop
         {
             for (var kill = 0; kill < kills; kill++)
             {
-                KillWhileSaving(data.FullName, TimeSpan.FromMilliseconds(random.Next(1, 40)));
+                KillWhileRunning(ChildFlag, data.FullName, TimeSpan.FromMilliseconds(random.Next(1, 40)));
                 var leftovers = TemporaryFiles(data.FullName);
                 leftoverFiles += leftovers;
                 leftBehind += leftovers > 0 ? 1 : 0;
@@ -62,7 +62,7 @@ public static class KillLoop
         ConsoleLogSink.Muted = true;
         using var host = OpenStores(dataFolder);
         var data = LocalDataManager.Instance;
-        Console.WriteLine(Ready);
+        SayReady();
         for (var n = data.ReadGlobleData("MyDressData", 0) + 1; ; n++)
         {
             data.SaveGlobleData("MyDressData", n);
@@ -72,7 +72,8 @@ public static class KillLoop
         }
     }
 
-    private static void KillWhileSaving(string dataFolder, TimeSpan delay)
+    /// <summary>Starts a child of this program in <paramref name="childFlag"/>'s mode, SIGKILLs it after <paramref name="delay"/>, and returns the lines it wrote after "ready".</summary>
+    internal static IReadOnlyList<string> KillWhileRunning(string childFlag, string dataFolder, TimeSpan delay)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (!Environment.ProcessPath!.EndsWith("Pictello.Benchmarks", StringComparison.Ordinal))
@@ -80,7 +81,7 @@ public static class KillLoop
             start.ArgumentList.Add(typeof(KillLoop).Assembly.Location);
         }
 
-        start.ArgumentList.Add(ChildFlag);
+        start.ArgumentList.Add(childFlag);
         start.ArgumentList.Add(dataFolder);
         using var child = Process.Start(start)!;
         if (child.StandardOutput.ReadLine() != Ready)
@@ -88,10 +89,15 @@ public static class KillLoop
             throw new InvalidOperationException("The saving child did not start.");
         }
 
+        var said = child.StandardOutput.ReadToEndAsync();
         Thread.Sleep(delay);
         child.Kill();
         child.WaitForExit();
+        return said.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
+
+    /// <summary>Tells the parent the child is about to start its work.</summary>
+    internal static void SayReady() => Console.WriteLine(Ready);
 
     private static (Counts Counts, int Damaged) OpenAndRead(string dataFolder)
     {
@@ -105,7 +111,7 @@ public static class KillLoop
         return (counts, damaged);
     }
 
-    private static EngineHost OpenStores(string dataFolder)
+    internal static EngineHost OpenStores(string dataFolder)
     {
         SingleTonRegistry.ResetAll();
         var host = new EngineHost();
@@ -115,7 +121,7 @@ public static class KillLoop
         return host;
     }
 
-    private static int TemporaryFiles(string dataFolder)
+    internal static int TemporaryFiles(string dataFolder)
         => Directory.EnumerateFiles(dataFolder, "*.tmp", SearchOption.AllDirectories).Count();
 
     private readonly record struct Counts(int Global, int Record, int Preference);

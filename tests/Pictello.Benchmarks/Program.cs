@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Pictello.Benchmarks;
 using Pictello.Benchmarks.Demo;
 using Pictello.Benchmarks.Dress;
 using Pictello.Benchmarks.Editor;
@@ -20,7 +21,13 @@ using Pictello.Benchmarks.Works;
 // idle and memory figures with the bare window; "--share" times the photo screen's share to the
 // written file (it needs a display); "--dress-pre" builds previews of a full work;
 // "--avatar-render" draws a full avatar in the window (display needed); "--services" times analytics
-// events and the online-configuration fetch (headless); everything else goes to BenchmarkDotNet.
+// events and the online-configuration fetch (headless); "--figures" runs the game's figures one after
+// another in one report; everything else goes to BenchmarkDotNet.
+if (args.Contains(FiguresCommand.Flag))
+{
+    return FiguresCommand.Run();
+}
+
 if (args.Contains(ServicesBenchmark.Flag))
 {
     return ServicesBenchmark.Run();

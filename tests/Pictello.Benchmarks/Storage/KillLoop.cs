@@ -75,15 +75,7 @@ public static class KillLoop
     /// <summary>Starts a child of this program in <paramref name="childFlag"/>'s mode, SIGKILLs it after <paramref name="delay"/>, and returns the lines it wrote after "ready".</summary>
     internal static IReadOnlyList<string> KillWhileRunning(string childFlag, string dataFolder, TimeSpan delay)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (!Environment.ProcessPath!.EndsWith("Pictello.Benchmarks", StringComparison.Ordinal))
-        {
-            start.ArgumentList.Add(typeof(KillLoop).Assembly.Location);
-        }
-
-        start.ArgumentList.Add(childFlag);
-        start.ArgumentList.Add(dataFolder);
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(BenchmarkChild.StartInfo(childFlag, dataFolder))!;
         if (child.StandardOutput.ReadLine() != Ready)
         {
             throw new InvalidOperationException("The saving child did not start.");

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Pictello.Benchmarks.Editor;
+using Pictello.Benchmarks.Hub;
+
+namespace Pictello.Benchmarks;
+
+/// <summary>
+/// The game's figures in one run, each benchmark in a fresh process one after another: start-up to
+/// the first frame and to the start screen with idle memory, the editor's build, the main screen
+/// with 0 to 200 works, the share, and the editor's frame rate; headed by the machine they ran on.
+/// </summary>
+internal static class FiguresCommand
+{
+    public const string Flag = "--figures";
+
+    private static readonly (string Flag, bool NeedsDisplay)[] Parts =
+    [
+        ("--startup", true),
+        (EditorBuildBenchmark.Flag, false),
+        (MainBuildBenchmark.Flag, false),
+        ("--share", true),
+        (EditorFrameBenchmark.Flag, true),
+    ];
+
+    public static int Run()
+    {
+        Console.WriteLine($"Machine: {CpuModel()}, {Environment.ProcessorCount} cores, {Environment.OSVersion}, .NET {Environment.Version}, load {LoadAverage()}");
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var failed = 0;
+        foreach (var (flag, needsDisplay) in Parts)
+        {
+            Console.WriteLine();
+            if (needsDisplay && !hasDisplay)
+            {
+                Console.WriteLine($"{flag}: skipped, it needs a display (run under xvfb-run).");
+                continue;
+            }
+
+            var clock = Stopwatch.StartNew();
+            using var child = Process.Start(BenchmarkChild.StartInfo(flag))!;
+            Console.Write(child.StandardOutput.ReadToEnd());
+            child.WaitForExit();
+            if (child.ExitCode != 0)
+            {
+                failed++;
+                Console.WriteLine($"{flag}: ended with exit code {child.ExitCode}");
+            }
+
+            Console.WriteLine($"({flag} took {clock.Elapsed.TotalSeconds:F0} s)");
+        }
+
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static string CpuModel()
+        => File.Exists("/proc/cpuinfo")
+            ? File.ReadLines("/proc/cpuinfo").FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal))?.Split(':', 2)[1].Trim() ?? "unknown CPU"
+            : "unknown CPU";
+
+    private static string LoadAverage()
+        => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+}

@@ -70,6 +70,24 @@ public sealed class ShopTabTests : IDisposable
         Assert.True(_hub.Game.Harness.Find("ShopItem1/yesBtn/Badge").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGetLabelAndItsBadgeSitCentredOnThePill(bool material)
+    {
+        Boot(material);
+        _hub!.Click("Main/BtnPanel/ShopToggle");
+        _hub.Game.Host.RunFrame();
+
+        var pill = _hub.Game.Harness.Find("ShopItem1/yesBtn");
+        var label = _hub.Game.Harness.Find("ShopItem1/yesBtn/Text");
+        var badge = _hub.Game.Harness.Find("ShopItem1/yesBtn/Badge");
+        var left = badge.ActiveSelf ? badge.WorldCenter.X - (badge.Size.X / 2f) : label.WorldCenter.X - (label.Size.X / 2f);
+        var right = label.WorldCenter.X + (label.Size.X / 2f);
+
+        Assert.Equal(pill.WorldCenter.X, (left + right) / 2f, 1f);
+    }
+
     [Fact]
     public void BuyingAPackOpensTheRewardWindowWithItsItemsMarkedNewAndUnlocked()
     {

@@ -39,9 +39,19 @@ public sealed record GameSettings
     /// <summary>Set by the --open-editor flag only: the body model the run starts editing.</summary>
     public int? OpenEditor { get; init; }
 
+    /// <summary>The settings in <paramref name="json"/>; a damaged file is an error that names it, for the start's error screen.</summary>
     public static GameSettings Parse(string json)
-        => JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings)
-            ?? throw new InvalidDataException($"{FileName} holds no settings.");
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings)
+                ?? throw new InvalidDataException($"{FileName} holds no settings.");
+        }
+        catch (JsonException ex)
+        {
+            throw new InvalidDataException($"{FileName} cannot be read: {ex.Message}", ex);
+        }
+    }
 
     public GameSettings With(LaunchOptions options) => this with
     {

@@ -36,6 +36,19 @@ public sealed class LaunchSettingsTests
         Assert.StartsWith("https://", settings.Links.WebHost);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"Material\": tru")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("{ \"Material\": \"yes\" }")]
+    public void DamagedSettingsAreRefusedWithTheFileNamed(string json)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => GameSettings.Parse(json));
+        Assert.StartsWith(GameSettings.FileName, error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AFlagWithoutItsValueIsRefused()
     {

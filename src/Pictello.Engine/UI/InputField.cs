@@ -414,6 +414,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         var library = FontLibrary.Of(Host);
         var rect = text.Node.Rect;
         var settings = new TextSettings(Math.Max(1, text.FontSize), text.FontStyle, LineSpacing: text.LineSpacing, Alignment: text.Alignment.HorizontalFraction());
+        if (text.BestFit)
+        {
+            // The field scrolls only what does not fit even at the smallest size the text may shrink to.
+            var fitting = settings with { WrapWidth = rect.Width > 0f ? rect.Width : float.PositiveInfinity };
+            settings = settings with { FontSize = library.FitFontSize(display, fitting, text.BestFitMinSize, text.BestFitMaxSize, rect.Size) };
+        }
+
         int end;
         if (LineType == InputLineType.SingleLine)
         {

@@ -5,6 +5,8 @@ public sealed partial class DressPanel
     {
         if (PieceFactory.Place(model, id, DownPanel!, decorationItem!, dialogItem!) is { } piece)
         {
+            var dress = DressData.Instance;
+            DownPanel!.GetComponent<PieceSpots>()?.Place(piece, dress.DressDecorationDic.Values.Concat(dress.DressDialogDic.Values));
             NamePiece(piece);
             SetPicBtnActive();
         }

@@ -14,6 +14,9 @@ public sealed class DressPanelTests : IDisposable
     private const int LockedClothing = 1117103;
     private const int HiddenClothing = 1117104;
 
+    /// <summary>The screens' smallest label size: a bubble's text is never drawn smaller.</summary>
+    private const int SmallestLabelSize = 34;
+
     private readonly EditorGame _editor = new();
 
     public void Dispose() => _editor.Dispose();
@@ -298,6 +301,72 @@ public sealed class DressPanelTests : IDisposable
 
         _editor.Pick(BigEquipType.Decoration, 1729102);
         Assert.Single(Dress.DressDecorationDic);
+    }
+
+    [Fact]
+    public void NewPiecesSpreadOverThePictureWithoutCoveringOneAnother()
+    {
+        var editor = _editor.Open();
+        _editor.OpenTab(BigEquipType.Decoration);
+        foreach (var id in new[] { 1729101, 1729104, 1729105, 1729110 })
+        {
+            _editor.Pick(BigEquipType.Decoration, id);
+        }
+
+        _editor.OpenTab(BigEquipType.Dialog1);
+        _editor.Pick(BigEquipType.Dialog1, 1733101);
+        _editor.Pick(BigEquipType.Dialog1, 1733104);
+
+        var picture = editor.DownPanel!.Rect;
+        var placed = Dress.DressDecorationDic.Values.Concat(Dress.DressDialogDic.Values).Select(PieceArea).ToList();
+        Assert.Equal(6, placed.Count);
+        Assert.All(placed, area => Assert.True(picture.Contains(area.Min) && picture.Contains(area.Max), $"{area} lies inside the picture {picture}"));
+        for (var i = 0; i < placed.Count; i++)
+        {
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var common = placed[i].Intersect(placed[j]);
+                Assert.True(common.Width * common.Height == 0f, $"pieces {i} and {j} overlap: {placed[i]} and {placed[j]}");
+            }
+        }
+
+        // A piece dragged away leaves its spot to the next new one.
+        var first = Dress.DressDecorationDic[0];
+        var firstSpot = first.Node.LocalPosition;
+        first.Node.LocalPosition = picture.Min + new Vector2(40f, 40f);
+        _editor.OpenTab(BigEquipType.Decoration);
+        _editor.Pick(BigEquipType.Decoration, 1729101);
+        Assert.Equal(firstSpot, Dress.DressDecorationDic[4].Node.LocalPosition);
+    }
+
+    [Fact]
+    public void ABubbleShowsAFullLengthTextWholeAtLabelSizeAndKeepsItAsTyped()
+    {
+        _editor.Open();
+        _editor.OpenTab(BigEquipType.Dialog1);
+        _editor.Pick(BigEquipType.Dialog1, 1733101);
+        var bubble = Dress.DressDialogDic[0];
+        const string typed = "Let's go to the park together!";
+
+        _editor.Game.Harness.Click(bubble.Node.PathFromRoot);
+        _editor.Game.Harness.Type(typed);
+        _editor.Game.Harness.PressKey(Pictello.Engine.Input.Key.Enter);
+        _editor.Game.Host.RunFrame();
+
+        var shown = bubble.Text.TextComponent!;
+        Assert.Equal(typed, bubble.Text.Text);
+        Assert.Equal(typed, shown.Value);
+        Assert.True(shown.UsedFontSize >= SmallestLabelSize, $"the text shows at {shown.UsedFontSize}, smaller than the smallest label");
+        var record = new AvatarDressData();
+        Dress.WriteDressInto(record);
+        Assert.Equal(typed, record.DecorationDic!.Values.Single().Text);
+    }
+
+    private static Pictello.Engine.Scene.Rect PieceArea(MoveItem piece)
+    {
+        var node = piece.Node;
+        var size = node.Size * Vector2.Abs(node.LocalScale);
+        return new(node.LocalPosition.X - (size.X / 2f), node.LocalPosition.Y - (size.Y / 2f), size.X, size.Y);
     }
 
     [Fact]

@@ -336,6 +336,29 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(string.Empty, _field.Text);
     }
 
+    [Fact]
+    public void A_text_that_shrinks_to_fit_shows_whole_while_it_fits_at_its_smallest_size()
+    {
+        _field.LineType = InputLineType.MultiLineSubmit;
+        _text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        _text.FontSize = 80;
+        _text.BestFit = true;
+        _text.BestFitMaxSize = 80;
+        _text.BestFitMinSize = 16;
+        Click();
+
+        Type("the quick brown fox jumps over the lazy dog");
+        _harness.RunFrames(1);
+
+        Assert.Equal(_field.Text, _text.Value);
+        var longSize = _text.UsedFontSize;
+
+        _field.Text = "Hi";
+        _harness.RunFrames(1);
+        Assert.Equal("Hi", _text.Value);
+        Assert.True(_text.UsedFontSize > longSize, $"a short text shows larger ({_text.UsedFontSize}) than a long one ({longSize})");
+    }
+
     private static Text AddText(Node parent, string name)
     {
         var node = new Node(parent.Host, name);

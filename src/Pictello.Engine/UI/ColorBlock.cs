@@ -5,9 +5,10 @@ namespace Pictello.Engine.UI;
 /// <summary>The state tints of a selectable and how long it takes to fade between them.</summary>
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float ColorMultiplier, float FadeDuration)
 {
+    // Hover keeps the normal colour: a darker white card reads as disabled, and the hover lift already shows it.
     public static ColorBlock Default => new(
         Color.White,
-        new Color(0.96f, 0.96f, 0.96f),
+        Color.White,
         new Color(0.78f, 0.78f, 0.78f),
         new Color(0.78f, 0.78f, 0.78f, 0.5f),
         1f,

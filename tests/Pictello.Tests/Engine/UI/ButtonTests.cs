@@ -167,7 +167,7 @@ public sealed class ButtonTests
         input.ReleasePointer();
         scene.Harness.Step(0.2f);
         Assert.Equal(SelectionState.Highlighted, button.CurrentState);
-        Assert.Equal(0.96f, image.StateTint.R, 3);
+        Assert.Equal(1f, image.StateTint.R, 3);
     }
 
     [Fact]

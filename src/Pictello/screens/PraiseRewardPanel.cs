@@ -7,9 +7,10 @@ using Pictello.Engine.UI;
 
 /// <summary>
 /// The one-time rating request after the first work kept from the editor: one to three stars
-/// close it; four or five open the store page and, half a second later, grant the rating gift.
+/// close it, as does the corner button; four or five open the store page and, half a second later,
+/// grant the rating gift.
 /// </summary>
-public sealed class PraiseRewardPanel : PanelBase
+public sealed class PraiseRewardPanel : PanelBase, IKeyboardPanel
 {
     private const int RequestTextId = 10021;
     private const string StarGroup = "Public";
@@ -29,9 +30,13 @@ public sealed class PraiseRewardPanel : PanelBase
 
     public Text? text;
 
+    private Button? closeBtn;
+
     private bool _rated;
 
     private Button[] Stars => [star1!, star2!, star3!, star4!, star5!];
+
+    public Button? BackKeyButton => closeBtn;
 
     public override void OnInit()
     {
@@ -51,7 +56,8 @@ public sealed class PraiseRewardPanel : PanelBase
         star5 = Star(root, 5);
         text = root.FindRequired("bg/Text").GetComponent<Text>()!;
         text.Value = Tools.GetLanguage(RequestTextId);
-        foreach (var low in new[] { star1, star2, star3 })
+        closeBtn = root.FindRequired("bg/closeBtn").GetComponent<Button>()!;
+        foreach (var low in new[] { star1, star2, star3, closeBtn })
         {
             low.OnClick.AddListener(OnCloseCallBack);
         }

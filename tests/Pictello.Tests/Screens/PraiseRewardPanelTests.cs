@@ -37,11 +37,12 @@ public sealed class PraiseRewardPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void OneToThreeStarsCloseWithoutStoreOrGift(int stars)
+    [InlineData("StarPanel/star1")]
+    [InlineData("StarPanel/star3")]
+    [InlineData("closeBtn")]
+    public void LowStarsOrTheCloseButtonCloseWithoutStoreOrGift(string button)
     {
-        _game.Game.Harness.Click($"PraiseRewardPanel/bg/StarPanel/star{stars}");
+        _game.Game.Harness.Click($"PraiseRewardPanel/bg/{button}");
         _game.Game.Host.Step(1f);
 
         Assert.False(IsOpen<PraiseRewardPanel>());

@@ -19,6 +19,7 @@ public sealed class MonkeyRun : IFrameSystem, IDisposable
     private double _startedAt = double.NaN;
     private double _elapsed;
     private bool _warm;
+    private double _nextMinuteAt = double.PositiveInfinity;
 
     /// <param name="leftovers">What the game holds that it should not any more (panels, listeners), as one line each.</param>
     /// <param name="watchMemory">Off where the process runs other work beside the game (a test run), whose memory would count too.</param>
@@ -70,6 +71,12 @@ public sealed class MonkeyRun : IFrameSystem, IDisposable
         {
             _warm = true;
             _watch.WarmedUp();
+            _nextMinuteAt = _elapsed + 60;
+        }
+        else if (_elapsed >= _nextMinuteAt)
+        {
+            _watch.MinutePassed();
+            _nextMinuteAt += 60;
         }
 
         if (_elapsed >= Seconds)
@@ -90,7 +97,8 @@ public sealed class MonkeyRun : IFrameSystem, IDisposable
         }
 
         var memory = _watch.WarmWorkingSet > 0
-            ? $"working set {_watch.WarmWorkingSet / 1048576} MB after the warm-up, {_watch.LastWorkingSet / 1048576} MB at the end"
+            ? $"working set {_watch.WarmWorkingSet / 1048576} MB after the warm-up, {_watch.LastWorkingSet / 1048576} MB at the end" +
+              (_watch.WorkingSetByMinute.Count > 0 ? $" (each further minute: {string.Join(", ", _watch.WorkingSetByMinute.Select(b => b / 1048576))} MB)" : string.Empty)
             : "memory not watched";
         yield return $"monkey: {(Passed ? "passed" : "FAILED")} — {Seconds:0.#} s, seed {Seed}, {_watch.Faults.Count} faults, slowest frame {_watch.SlowestFrameMilliseconds:F0} ms, {memory}";
     }

@@ -17,6 +17,7 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
 
     private readonly List<string> _faults = [];
     private readonly Stopwatch _frame = new();
+    private readonly List<long> _minutes = [];
     private long? _warmWorkingSet;
 
     public MonkeyWatch()
@@ -31,6 +32,9 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
     public long WarmWorkingSet => _warmWorkingSet ?? 0;
 
     public long LastWorkingSet { get; private set; }
+
+    /// <summary>The working set after each further minute of the run, to tell growth that goes on from a step.</summary>
+    public IReadOnlyList<long> WorkingSetByMinute => _minutes;
 
     public void Write(LogEntry entry)
     {
@@ -61,6 +65,9 @@ public sealed class MonkeyWatch : ILogSink, IDisposable
 
     /// <summary>Takes the working set the rest of the run is compared with.</summary>
     public void WarmedUp() => _warmWorkingSet = WorkingSet();
+
+    /// <summary>Notes the working set at another minute after the warm-up.</summary>
+    public void MinutePassed() => _minutes.Add(WorkingSet());
 
     /// <summary>Closes the run: memory against the warm-up, and what the game says it left over.</summary>
     public void Finish(IEnumerable<string> leftovers)

@@ -37,8 +37,16 @@ internal static class FiguresCommand
             }
 
             var clock = Stopwatch.StartNew();
-            using var child = Process.Start(BenchmarkChild.StartInfo(flag))!;
-            Console.Write(child.StandardOutput.ReadToEnd());
+            var start = BenchmarkChild.StartInfo(flag);
+            start.RedirectStandardError = true;
+            using var child = Process.Start(start)!;
+            var errors = child.StandardError.ReadToEndAsync();
+            var said = child.StandardOutput.ReadToEnd() + errors.Result;
+            foreach (var line in said.Split('\n').Where(IsFigure))
+            {
+                Console.WriteLine(line);
+            }
+
             child.WaitForExit();
             if (child.ExitCode != 0)
             {
@@ -51,6 +59,10 @@ internal static class FiguresCommand
 
         return failed == 0 ? 0 : 1;
     }
+
+    // The games the benchmarks boot log as they go; only their errors belong with the figures.
+    private static bool IsFigure(string line)
+        => line.Length > 0 && !line.StartsWith("[info]", StringComparison.Ordinal) && !line.StartsWith("[warning]", StringComparison.Ordinal);
 
     private static string CpuModel()
         => File.Exists("/proc/cpuinfo")

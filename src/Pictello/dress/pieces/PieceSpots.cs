@@ -3,8 +3,9 @@ using Pictello.Engine.Scene;
 
 /// <summary>
 /// Where the editor puts a new sticker or bubble: the first of its spots (staggered round the
-/// avatar, inside the picture it sits on) where the piece would cover no placed piece. When every spot is
-/// taken, the one it would cover least, so a full picture still spreads its pieces out.
+/// avatar, inside the picture it sits on) where the piece would cover no placed piece. When every
+/// spot is taken, the one it would cover least, so a full picture still spreads its pieces out.
+/// A bubble left of the avatar is mirrored, so its tail still points at the avatar.
 /// </summary>
 public sealed class PieceSpots : Behaviour
 {
@@ -27,7 +28,14 @@ public sealed class PieceSpots : Behaviour
         var centre = Node.Rect.Center;
         var others = placed.Where(p => p != piece).Select(Bounds).ToList();
         var size = Bounds(piece).Size;
-        piece.Node.LocalPosition = centre + spots.MinBy(spot => Covered(Around(centre + spot, size), others));
+        var chosen = spots.MinBy(spot => Covered(Around(centre + spot, size), others));
+        piece.Node.LocalPosition = centre + chosen;
+
+        // A bubble's tail points down and to the left, at the avatar from its right; on the left it turns.
+        if (piece.IsBubble && chosen.X < 0f)
+        {
+            piece.Turn();
+        }
     }
 
     private static float Covered(Rect area, List<Rect> others)

@@ -330,6 +330,11 @@ public sealed class DressPanelTests : IDisposable
             }
         }
 
+        Assert.False(Dress.DressDialogDic[0].isTurn);
+        Assert.True(Dress.DressDialogDic[0].Node.LocalPosition.X > 0f);
+        Assert.True(Dress.DressDialogDic[1].isTurn, "the bubble left of the avatar turns its tail towards it");
+        Assert.True(Dress.DressDialogDic[1].Node.LocalPosition.X < 0f);
+
         // A piece dragged away leaves its spot to the next new one.
         var first = Dress.DressDecorationDic[0];
         var firstSpot = first.Node.LocalPosition;

@@ -111,8 +111,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             throw new InvalidOperationException($"The GPU refused texture '{texture.Name}' ({texture.Width}x{texture.Height}).");
         }
 
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        BuildMipmaps(id, texture);
         SetWrap(id, texture.Repeat);
         _live[id] = new WeakReference<Pictello.Engine.Rendering.Texture2D>(texture);
         texture.GpuHandle = new GpuTexture(this, id, texture.Repeat);
@@ -128,20 +128,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
         }
 
-        BuildMipmaps(gpu.Id, texture);
         texture.GpuVersion = texture.Version;
-    }
-
-    /// <summary>
-    /// Pictures are often drawn far below their size (a 1080-wide avatar on a gallery tile); sampling
-    /// the full-size texture there aliases thin outlines, so each upload gets its smaller levels.
-    /// </summary>
-    private static void BuildMipmaps(uint id, Pictello.Engine.Rendering.Texture2D texture)
-    {
-        var levels = 1;
-        Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-        var minFilter = levels > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR;
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
     }
 
     private byte[] Premultiplied(Pictello.Engine.Rendering.Texture2D texture)

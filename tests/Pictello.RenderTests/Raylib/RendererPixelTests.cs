@@ -30,34 +30,6 @@ public sealed class RendererPixelTests(WindowFixture fixture)
     }
 
     [WindowFact]
-    public void APictureDrawnFarBelowItsSizeIsAveragedNotAliased()
-    {
-        // One-pixel black and white stripes shrunk about fifteen times: sampled from the full-size texture
-        // they come out as a random mix of black and white, averaged they are an even grey.
-        const int source = Size * 16;
-        var stripes = new Texture2D(source, source, "stripes");
-        var pixels = stripes.GetPixelData();
-        for (var i = 0; i < pixels.Length; i += 4)
-        {
-            var value = (byte)((i / 4 % source) % 2 == 0 ? 0 : 255);
-            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (value, value, value, 255);
-        }
-
-        stripes.MarkChanged();
-        var list = DrawListBuilder.Create(Size, Size, Color.Clear);
-        // Drawn a little smaller than a sixteenth, so single samples do not all fall halfway between two stripes.
-        list.AddRect(new Rect(0, 0, Size - 3, Size - 3), stripes, Color.White);
-        var shot = fixture.Renderer.RenderToTexture(list);
-        for (var y = 6; y < Size - 4; y += 5)
-        {
-            for (var x = 4; x < Size - 6; x += 5)
-            {
-                PixelAssert.Near(new Color32(128, 128, 128, 255), shot.GetPixel(x, y), 24, $"({x},{y})");
-            }
-        }
-    }
-
-    [WindowFact]
     public void AlphaMinusOneHidesSprite()
     {
         var background = new Color(0.2f, 0.4f, 0.6f);

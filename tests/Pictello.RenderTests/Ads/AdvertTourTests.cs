@@ -1,8 +1,7 @@
-using KV;
-using Pictello.Engine.Raylib;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
 using Pictello.RenderTests.Raylib;
+using Pictello.RenderTests.Screens;
 using Xunit;
 
 namespace Pictello.RenderTests.Ads;
@@ -25,16 +24,8 @@ public sealed class AdvertTourTests : IDisposable
         ]);
         var data = Path.Combine(_folder, "data");
         string[] args = ["--lang", "English", "--data-dir", data, "--shots", _folder, "--script", script];
-        var window = WindowOptions.Parse(args);
         using var host = new EngineHost();
-        host.Screen.Width = window.Width;
-        host.Screen.Height = window.Height;
-
-        int exit;
-        using (GameBoot.Start(host, LaunchOptions.Parse(args)))
-        {
-            exit = RaylibApp.Run(host, window);
-        }
+        var exit = GameWindowRun.Play(host, args);
 
         Assert.Equal(0, exit);
         var advert = Texture2D.FromEncoded(File.ReadAllBytes(Path.Combine(_folder, "advert.png")));

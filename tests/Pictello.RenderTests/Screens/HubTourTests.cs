@@ -1,5 +1,4 @@
 using KV;
-using Pictello.Engine.Raylib;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 using Pictello.RenderTests.Raylib;
@@ -19,16 +18,8 @@ public sealed class HubTourTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         string[] args = ["--material", "--lang", "English", "--data-dir", data, "--pictures-dir", Path.Combine(_folder, "pictures"), "--shots", _folder, "--script", Tour];
-        var window = WindowOptions.Parse(args);
         using var host = new EngineHost();
-        host.Screen.Width = window.Width;
-        host.Screen.Height = window.Height;
-
-        int exit;
-        using (GameBoot.Start(host, LaunchOptions.Parse(args)))
-        {
-            exit = RaylibApp.Run(host, window);
-        }
+        var exit = GameWindowRun.Play(host, args);
 
         Assert.Equal(0, exit);
         Assert.Equal(

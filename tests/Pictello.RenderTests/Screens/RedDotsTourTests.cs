@@ -1,6 +1,4 @@
 using System.Numerics;
-using KV;
-using Pictello.Engine.Raylib;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Scene;
@@ -21,16 +19,8 @@ public sealed class RedDotsTourTests : IDisposable
         var script = Path.Combine(_folder, "tour.txt");
         File.WriteAllLines(script, ["frames 10", "click RedRootTestPanel/ModelA_Sub_1", "wait 0.5", "shot red_dots"]);
         string[] args = ["--red-dots", "--lang", "English", "--data-dir", Path.Combine(_folder, "data"), "--shots", _folder, "--script", script];
-        var window = WindowOptions.Parse(args);
         using var host = new EngineHost();
-        host.Screen.Width = window.Width;
-        host.Screen.Height = window.Height;
-
-        int exit;
-        using (GameBoot.Start(host, LaunchOptions.Parse(args)))
-        {
-            exit = RaylibApp.Run(host, window);
-        }
+        var exit = GameWindowRun.Play(host, args);
 
         Assert.Equal(0, exit);
         var shot = Texture2D.FromEncoded(File.ReadAllBytes(Path.Combine(_folder, "red_dots.png")));

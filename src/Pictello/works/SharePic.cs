@@ -43,10 +43,19 @@ public sealed class SharePic : SingleTon<SharePic>
     {
         yield return WaitForEndOfFrame.Instance;
         var picture = SceneCapture.Capture(EngineHost.Current);
-        var name = DateTime.Now.ToString("dd-MM-yyyy_HH:mm:ss", CultureInfo.InvariantCulture) + "_" + ScreenshotName;
-        var path = Path.Combine(PersistentFolder, name);
+        var path = Path.Combine(PersistentFolder, FileNameFor(DateTime.Now, ScreenshotName, Path.GetInvalidFileNameChars()));
         File.WriteAllBytes(path, picture.EncodeToPng());
         yield return ShareWhenWritten(path, "Test text", "Test subject.", "Select sharing app");
+    }
+
+    /// <summary>
+    /// The screenshot's file name: the time, then the given name. Characters the file system refuses
+    /// (the time's colons on Windows) become '-', so the write cannot fail on the name alone.
+    /// </summary>
+    internal static string FileNameFor(DateTime time, string name, IReadOnlyCollection<char> refused)
+    {
+        var text = time.ToString("dd-MM-yyyy_HH:mm:ss", CultureInfo.InvariantCulture) + "_" + name;
+        return string.Concat(text.Select(c => refused.Contains(c) ? '-' : c));
     }
 
     // The file may still be on its way; check again every 0.05 s until it is there.

@@ -100,6 +100,12 @@ public sealed class PictureHandOffTests : IDisposable
         Assert.True(_game.Log.Contains("\"Test text\""));
     }
 
+    [Theory]
+    [InlineData(new[] { '/', '\0' }, "25-12-2026_21:05:09_screenshot.png")]
+    [InlineData(new[] { '/', '\0', ':', '*', '?', '<', '>', '|', '"', '\\' }, "25-12-2026_21-05-09_screenshot.png")]
+    public void TheScreenshotNameKeepsOnlyCharactersTheFileSystemTakes(char[] refused, string expected)
+        => Assert.Equal(expected, SharePic.FileNameFor(new DateTime(2026, 12, 25, 21, 5, 9), "screenshot.png", refused));
+
     [Fact]
     public void ClearingScreenshotsLeavesOtherFilesAndSubFolders()
     {

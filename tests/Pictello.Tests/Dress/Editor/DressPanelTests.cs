@@ -374,20 +374,21 @@ public sealed class DressPanelTests : IDisposable
         return new(node.LocalPosition.X - (size.X / 2f), node.LocalPosition.Y - (size.Y / 2f), size.X, size.Y);
     }
 
+    // In a 9:16 window the picture slides under the strip until its top clears the advert banner
+    // (130 layout units); a taller window has that room above the head already.
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(540, 1170)]
-    [InlineData(540, 1400)]
-    public void ThePictureRestsOnTheTabStripInAnyWindowHeight(int width, int height)
+    [InlineData(540, 960, 144f)]
+    [InlineData(540, 1170, 14f)]
+    [InlineData(540, 1400, 14f)]
+    public void ThePictureRestsOnTheTabStripClearOfTheBannerInAnyWindowHeight(int width, int height, float expectedOverlap)
     {
         _editor.Game.Host.Screen.Width = width;
         _editor.Game.Host.Screen.Height = height;
         var editor = _editor.Open();
         var strip = _editor.Game.Harness.Find("DressPanel/tabBg");
 
-        // The picture's lower edge tucks 14 layout units under the strip's rounded top, whatever room is left above.
         var overlap = (Edge(strip, top: true) - Edge(editor.DownPanel!, top: false)) / (width / 1080f);
-        Assert.Equal(14f, overlap, 0.5f);
+        Assert.Equal(expectedOverlap, overlap, 0.5f);
         Assert.Equal(Edge(editor.DownPanel!, top: false), Edge(editor.BodyPanel!, top: false), 0.5f);
     }
 

@@ -34,7 +34,7 @@ if (launch.Demo)
 MonkeyRun? monkey = null;
 var booting = Task.Run(() =>
 {
-    var boot = Boot(host, launch);
+    var boot = GameBoot.StartOrShowError(host, launch);
     monkey = boot is null ? null : GameMonkey.InstallIfAsked(host, launch);
     return boot;
 });
@@ -43,19 +43,4 @@ using (booting.Result)
 using (monkey)
 {
     return ErrorScreen.Shown(host) is null && monkey?.Passed != false ? exitCode : 1;
-}
-
-static GameBoot? Boot(EngineHost host, LaunchOptions launch)
-{
-    try
-    {
-        return GameBoot.Start(host, launch);
-    }
-    catch (Exception ex)
-    {
-        // The window still opens, on the plain error screen, so a player who started from a desktop sees why.
-        Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
-        StartFailure.Show(host, "boot", ex, StartFailure.RunLogOf(launch));
-        return null;
-    }
 }

@@ -17,6 +17,12 @@ public sealed class ResourceStore
 {
     public const string BundleExtension = ".bytes";
 
+    /// <summary>The largest text or template file read; the game's own are a few kilobytes, so more is damage.</summary>
+    public const long MaxTextBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest sound file read: several minutes of uncompressed music.</summary>
+    public const long MaxAudioBytes = 32 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".txt", ".json"];
     private static readonly string[] TemplateExtensions = [".json"];
     private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3"];
@@ -52,9 +58,9 @@ public sealed class ResourceStore
         return store;
     }
 
-    /// <summary>The text of "path.txt" or "path.json"; null when no root has it.</summary>
+    /// <summary>The text of "path.txt" or "path.json"; null when no root has it; an error naming the file when it is too large to be one.</summary>
     public string? LoadText(string path)
-        => FindFile(path, TextExtensions) is { } file ? File.ReadAllText(file) : null;
+        => FindFile(path, TextExtensions) is { } file ? File.ReadAllText(Capped(file, MaxTextBytes)) : null;
 
     /// <summary>The template "path.json", parsed on first use and kept; null when no root has it.</summary>
     public Template? LoadTemplate(string path)
@@ -69,16 +75,41 @@ public sealed class ResourceStore
             return null;
         }
 
-        template = Template.Parse(File.ReadAllText(file), path);
+        string json;
+        try
+        {
+            json = File.ReadAllText(Capped(file, MaxTextBytes));
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new TemplateException($"Template '{path}' cannot be used: {ex.Message}", ex);
+        }
+
+        template = Template.Parse(json, path);
         _templates[path] = template;
         return template;
     }
 
-    /// <summary>The sound "path.wav", "path.ogg" or "path.mp3"; null when no root has one.</summary>
+    /// <summary>
+    /// The sound "path.wav", "path.ogg" or "path.mp3"; null when no root has one. A file that is
+    /// too large or is not a sound of its kind is an error naming it.
+    /// </summary>
     public AudioClip? LoadAudio(string path)
-        => FindFile(path, AudioExtensions) is { } file
-            ? new AudioClip(path, File.ReadAllBytes(file), Path.GetExtension(file)[1..].ToLowerInvariant())
-            : null;
+    {
+        if (FindFile(path, AudioExtensions) is not { } file)
+        {
+            return null;
+        }
+
+        var format = Path.GetExtension(file)[1..].ToLowerInvariant();
+        var data = File.ReadAllBytes(Capped(file, MaxAudioBytes));
+        if (SoundFileCheck.Problem(data, format) is { } problem)
+        {
+            throw new InvalidDataException($"The sound '{file}' cannot be used: {problem}.");
+        }
+
+        return new AudioClip(path, data, format);
+    }
 
     /// <summary>The video in the folder "path" (a "clip.json" and its frames); null when no root has it.</summary>
     public VideoClip? LoadVideo(string path)
@@ -161,6 +192,15 @@ public sealed class ResourceStore
         {
             _orphanTextures.Add(new WeakReference<Texture2D>(sprite.Texture));
         }
+    }
+
+    /// <summary>Returns <paramref name="file"/> when it is at most <paramref name="limit"/> bytes, so a huge file is refused before it is read.</summary>
+    internal static string Capped(string file, long limit)
+    {
+        var length = new FileInfo(file).Length;
+        return length <= limit
+            ? file
+            : throw new InvalidDataException($"'{file}' is {length:N0} bytes, more than the {limit:N0} such a file may have");
     }
 
     private string? FindFile(string path, string[] extensions)

@@ -23,8 +23,7 @@ public class TableManager : SingleTon<TableManager>
     private static void Load<T>(string path, Action<T> add)
         where T : JsonBase, new()
     {
-        var text = ResourceStore.Current.LoadText(path)
-            ?? throw new TableLoadException($"The table {path} does not exist.");
+        var text = ReadText(path) ?? throw new TableLoadException($"The table {path} does not exist.");
         foreach (var (line, record) in TableRecordReader.Read<T>(text, path))
         {
             try
@@ -35,6 +34,18 @@ public class TableManager : SingleTon<TableManager>
             {
                 throw new TableLoadException($"{path} line {line}: the key of this {typeof(T).Name} is already in the table.", ex);
             }
+        }
+    }
+
+    private static string? ReadText(string path)
+    {
+        try
+        {
+            return ResourceStore.Current.LoadText(path);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            throw new TableLoadException($"{path}: the table cannot be read: {ex.Message}.", ex);
         }
     }
 }

@@ -55,14 +55,23 @@ public class CommonData : SingleTon<CommonData>
     /// <summary>
     /// The current language's table name. Setting it loads that table in place of the old texts and
     /// remembers the choice in the global values; texts already on screen are re-read by their screens.
+    /// A table that cannot be loaded is logged and the current language stays.
     /// </summary>
     public string LanguageName
     {
         get => languageName;
         set
         {
-            languageName = value;
-            LoadTexts();
+            try
+            {
+                LoadTexts(value);
+            }
+            catch (TableLoadException ex)
+            {
+                Log.Error($"The language table \"{value}\" cannot be used, so the game stays in \"{languageName}\": {ex.Message}");
+                return;
+            }
+
             LocalDataManager.Instance.SaveGlobleData(ConstClass.LanguageName, value);
         }
     }
@@ -88,25 +97,32 @@ public class CommonData : SingleTon<CommonData>
         LocalDataManager.Instance.init(null);
         var key = (int)DeviceInfo.For(EngineHost.Current).SystemLanguage + 1;
         var deviceTable = TableTools.Instance.getDataByID(key, LanguageTable)?.jsonName ?? EnglishTable;
-        languageName = LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, deviceTable);
+        var saved = LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, deviceTable);
         try
         {
-            LoadTexts();
+            LoadTexts(saved);
         }
-        catch (TableLoadException ex) when (languageName != deviceTable)
+        catch (TableLoadException ex) when (saved != deviceTable)
         {
             // A damaged saved choice must not stop the game: the device language serves instead.
-            Log.Error($"The saved language \"{languageName}\" cannot be loaded, using {deviceTable}: {ex.Message}");
-            languageName = deviceTable;
-            LoadTexts();
+            Log.Error($"The saved language \"{saved}\" cannot be loaded, using {deviceTable}: {ex.Message}");
+            LoadTexts(deviceTable);
         }
     }
 
-    private void LoadTexts()
+    /// <summary>Reads the table of <paramref name="name"/> whole before it replaces the current texts, so a failed load changes nothing.</summary>
+    private void LoadTexts(string name)
     {
+        var texts = new Dictionary<int, LanguageJsonObject>();
+        TableManager.Instance.LoadTable(TableFolder + name, texts);
+        languageName = name;
         LanguageData.Clear();
+        foreach (var (id, text) in texts)
+        {
+            LanguageData.Add(id, text);
+        }
+
         _reportedMissingTexts.Clear();
-        TableManager.Instance.LoadTable(TableFolder + languageName, LanguageData);
         if (LanguageData.Count == 0)
         {
             Log.Error($"The language table \"{languageName}\" holds no texts; every text shows as {Tools.MissingText}.");

@@ -71,9 +71,25 @@ public sealed class GameBoot : IDisposable
         catch (Exception ex)
         {
             // Kept in the run's log file, which is where a failed start is looked for.
-            Log.Exception(ex);
+            StartFailure.LogFailure("boot", ex);
             log.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Boots like <see cref="Start"/>; when that fails, the plain error screen is shown and null returned.</summary>
+    public static GameBoot? StartOrShowError(EngineHost host, LaunchOptions options, GameFolders? folders = null)
+    {
+        try
+        {
+            return Start(host, options, folders);
+        }
+        catch (Exception ex)
+        {
+            // The window still opens, on the plain error screen, so a player who started from a desktop sees why.
+            Console.Error.WriteLine($"Pictello cannot start: {ex.Message}");
+            StartFailure.ShowScreen(host, ex, StartFailure.RunLogOf(options));
+            return null;
         }
     }
 

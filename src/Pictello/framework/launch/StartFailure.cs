@@ -26,24 +26,34 @@ public static class StartFailure
         }
         catch (Exception ex)
         {
-            Log.Exception(ex);
+            LogFailure($"start-up step {step}", ex);
             var log = host.TryGetService<RunLogFile>();
-            Show(host, $"start-up step {step}", ex, log is { WritesToFile: true } ? log.FilePath : null);
+            ShowScreen(host, ex, log is { WritesToFile: true } ? log.FilePath : null);
             return false;
         }
     }
 
-    /// <summary>Shows the error screen for <paramref name="failure"/>; <paramref name="logFile"/> is null when the log went to standard error.</summary>
-    public static void Show(EngineHost host, string stage, Exception failure, string? logFile)
+    /// <summary>
+    /// Logs why the start ends: one line naming the file and what is wrong. Only a failure that is
+    /// not a damaged or missing file brings its stack trace too, since that one is a fault to find.
+    /// </summary>
+    public static void LogFailure(string stage, Exception failure)
     {
-        var report = Report(failure, logFile);
-        Log.Error($"The game cannot start ({stage}): {report.Details} Showing the error screen.");
-        ErrorScreen.Show(host, report);
+        var cause = CauseOf(failure);
+        if (!IsDamagedFile(cause))
+        {
+            Log.Exception(cause);
+        }
+
+        Log.Error($"The game cannot start ({stage}): {Details(cause)} Showing the error screen.");
     }
+
+    /// <summary>Shows the error screen for <paramref name="failure"/>, already logged; <paramref name="logFile"/> is null when the log went to standard error.</summary>
+    public static void ShowScreen(EngineHost host, Exception failure, string? logFile) => ErrorScreen.Show(host, Report(failure, logFile));
 
     public static ErrorReport Report(Exception failure, string? logFile)
     {
-        var cause = failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
+        var cause = CauseOf(failure);
         return new ErrorReport(Title, Summary(cause), Details(cause), logFile is null
             ? "The details were written to standard error."
             : $"The details are in the log: {logFile}");
@@ -56,11 +66,16 @@ public static class StartFailure
         return File.Exists(file) ? file : null;
     }
 
+    private static Exception CauseOf(Exception failure) => failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
+
+    private static bool IsDamagedFile(Exception cause) => cause is TableLoadException or TemplateException or InvalidDataException or DataFolderException;
+
     private static string Summary(Exception cause) => cause switch
     {
         TableLoadException => "One of the game's tables is damaged or missing, so the game cannot go on.",
         TemplateException => "One of the game's screen layouts is damaged or missing, so the game cannot go on.",
         DataFolderException => "The folder where the game keeps its saves cannot be used.",
+        InvalidDataException => "One of the game's files is damaged, so the game cannot go on.",
         _ => "Something went wrong while the game was starting.",
     };
 

@@ -29,7 +29,6 @@ public sealed class TableLoadingTests : IDisposable
     [InlineData("[\r\n{\"ID\": 5, \"text\": \"a\"},\r\n{\"ID\": 6, \"text\": \"b\"}\r\n]", new[] { 5, 6 })]
     [InlineData("[\n{\"text\": \"no id\"}\n]", new[] { 0 })]
     [InlineData("[\n{\"ID\": 5, \"text\": \"a\", \"colour\": \"red\"}   ,  \n]", new[] { 5 })]
-    [InlineData("", new int[0])]
     public void RecordLinesBetweenTheBracketsLoadInFileOrder(string table, int[] ids)
     {
         var texts = Load("Table/sample", table);
@@ -56,6 +55,22 @@ public sealed class TableLoadingTests : IDisposable
 
         Assert.Contains("Table/sample line 3", error.Message);
         Assert.Equal([5], table.Keys);
+    }
+
+    [Theory]
+    [InlineData("", "line 1", new int[0])]
+    [InlineData("[1, 2, 3]", "line 1", new int[0])]
+    [InlineData("\0\0\0\n\0", "line 1", new int[0])]
+    [InlineData("[\n{\"ID\": 5, \"text\": \"a\"},\n{\"ID\": 6, \"te", "line 3", new[] { 5 })]
+    public void TextWithoutItsBracketLinesIsNotATable(string text, string at, int[] loaded)
+    {
+        var table = new Dictionary<int, LanguageJsonObject>();
+        Write("Table/sample", text);
+
+        var error = Assert.Throws<TableLoadException>(() => TableManager.Instance.LoadTable("Table/sample", table));
+
+        Assert.Contains("Table/sample " + at, error.Message);
+        Assert.Equal(loaded, table.Keys);
     }
 
     [Fact]

@@ -1,0 +1,147 @@
+using System.Text;
+using KV;
+using Pictello.Engine.Diagnostics;
+using Pictello.Tests.Engine.Storage;
+using Pictello.Tests.Framework.Launch;
+using Xunit;
+
+namespace Pictello.Tests.Hardening;
+
+/// <summary>
+/// Every file the game reads, damaged every way a disk, a download or an editor damages it, then
+/// the game started on it: one clear log line naming the file, the player's damaged bytes kept
+/// aside and the shipped files left as they are, defaults, and a game that goes on (or, for a file
+/// it cannot run without, the plain error screen of a failed start).
+/// </summary>
+public sealed class BadInputTests
+{
+    private const string Work = "MyAvatarDressData/AvatarData_1.es3";
+    private const string Global = "GlobleData/GlobleData.es3";
+    private const string Preferences = "prefs.json";
+    private const string PreferenceKey = "BadInput.Probe";
+
+    private static readonly Dictionary<string, Func<byte[], byte[]>> Damages = new()
+    {
+        ["empty"] = _ => [],
+        ["truncated"] = good => good[..(good.Length / 2)],
+        ["random bytes"] = _ => RandomBytes(4096),
+        ["NUL bytes"] = _ => new byte[4096],
+        ["wrong shape"] = _ => Encoding.UTF8.GetBytes("[1, 2, 3]"),
+        ["huge"] = _ => Encoding.ASCII.GetBytes(new string('{', (64 * 1024 * 1024) + 1)),
+    };
+
+    public static TheoryData<string, string> PlayerFileCases() => EveryDamageOf(Work, Global, Preferences);
+
+    public static TheoryData<string, string> TableCases()
+        => EveryDamageOf("Table/default_language.txt", "Table/language_English.txt", "Table/deploy_dressup.txt", "Table/deploy_shop.txt");
+
+    public static TheoryData<string, string> LanguageTableCases() => EveryDamageOf("Table/language_Chinese.txt");
+
+    [Theory]
+    [MemberData(nameof(PlayerFileCases))]
+    public void ADamagedPlayerFileGivesOneLineIsKeptAsideAndTheGameGoesOn(string file, string damage)
+    {
+        using var data = new TempFolder();
+        StoreAWorkAndAPreference(data);
+        var path = data[file];
+        var damaged = Damages[damage](File.ReadAllBytes(path));
+        File.WriteAllBytes(path, damaged);
+
+        using var game = new BootedGame(data: data, streamingAssets: BootedGame.BuiltStreamingAssets, options: new LaunchOptions { Language = "English" });
+        game.Panels.Open<Main>(OpenMainType.OpenWorks);
+        game.Host.Step(1f);
+        Assert.True(game.Panels.panels.ContainsKey("Main"), "the main screen opened");
+        Assert.Equal(file == Work ? [] : [1], WorksData.Instance.ReadAllWorks().Select(w => w.roleID));
+        Assert.Equal(file == Preferences ? 0 : 7, PrefsData.Instance.GetInt(PreferenceKey, 0));
+        Assert.True(WorksData.Instance.SaveAvatarDressData(new AvatarDressData { roleName = "after", NowBodyID = 2 }), "a new work is kept");
+
+        var name = Path.GetFileName(file);
+        var lines = game.Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message.Contains(name, StringComparison.Ordinal)).ToArray();
+        Assert.True(lines.Length == 1, $"{lines.Length} lines name {name}: {string.Join(" | ", lines.Select(l => l.Message))}");
+        var kept = Directory.GetFiles(Path.GetDirectoryName(path)!, name + ".damaged-*");
+        Assert.True(kept.Length == 1, $"{kept.Length} copies kept aside");
+        Assert.Equal(damaged, File.ReadAllBytes(kept[0]));
+    }
+
+    [Theory]
+    [MemberData(nameof(TableCases))]
+    public void ADamagedTableEndsTheStartOnThePlainErrorScreen(string file, string damage)
+    {
+        using var game = new DamagedGame(ShippedFolder.Resources);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start();
+
+        var resource = Path.ChangeExtension(file, null);
+        var report = game.ErrorScreenShown;
+        Assert.NotNull(report);
+        Assert.Contains(resource, report.Details, StringComparison.Ordinal);
+        AssertOneLineNames(game, resource);
+        game.Harness.Click("ErrorScreen/Card/Close");
+        Assert.True(game.Harness.Host.QuitRequested, "Close ends the game");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageTableCases))]
+    public void ADamagedLanguageTableIsRefusedWhenChosenAndTheGameStaysInItsLanguage(string file, string damage)
+    {
+        using var game = new DamagedGame(ShippedFolder.Resources);
+        var damaged = game.Damage(file, Damages[damage]);
+        game.Start().EnterMain();
+        game.Harness.Click("Main/Top/SetBtn");
+        game.Harness.Host.Step(0.3f);
+
+        game.Harness.Click("SetupPanel/bg/LangPanel/btn1");
+        game.Harness.Host.RunFrame();
+
+        Assert.Equal(CommonData.EnglishTable, CommonData.Instance.LanguageName);
+        Assert.Equal("Settings", game.Harness.Get<Pictello.Engine.UI.Text>("SetupPanel/bg/title/Text").Value);
+        Assert.Equal(CommonData.EnglishTable, LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, CommonData.EnglishTable));
+        AssertOneLineNames(game, Path.ChangeExtension(file, null));
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    private static void AssertOneLineNames(DamagedGame game, string fragment)
+    {
+        var lines = game.LinesNaming(fragment);
+        Assert.True(lines.Length == 1, $"{lines.Length} lines name {fragment}: {string.Join(" | ", lines)}");
+        Assert.DoesNotContain("   at ", lines[0], StringComparison.Ordinal);
+    }
+
+    private static void AssertShippedFilesStayed(DamagedGame game, string file, byte[] damaged)
+    {
+        Assert.True(game.ShippedFilesStayed(), "no shipped file was moved, added or removed");
+        Assert.Equal(damaged, game.Read(file));
+    }
+
+    private static TheoryData<string, string> EveryDamageOf(params string[] files)
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in files)
+        {
+            foreach (var damage in Damages.Keys)
+            {
+                cases.Add(file, damage);
+            }
+        }
+
+        return cases;
+    }
+
+    private static void StoreAWorkAndAPreference(TempFolder data)
+    {
+        using var game = new BootedGame(data: data, options: new LaunchOptions { Language = "English" });
+        Assert.True(WorksData.Instance.SaveAvatarDressData(new AvatarDressData { roleName = "before", NowBodyID = 2 }));
+        PrefsData.Instance.SetInt(PreferenceKey, 7);
+        game.Host.Quit();
+        Assert.True(File.Exists(data[Global]) && File.Exists(data[Work]) && File.Exists(data[Preferences]));
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(18).NextBytes(bytes);
+        return bytes;
+    }
+}

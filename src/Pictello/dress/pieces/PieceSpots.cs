@@ -15,6 +15,12 @@ public sealed class PieceSpots : Behaviour
     /// <summary>Centres for new bubbles, relative to the picture's centre, in the order they are tried.</summary>
     public Vector2[] bubbleSpots = [];
 
+    /// <summary>
+    /// The card that covers the picture's lower part, when the picture slides under it; a new piece
+    /// is lifted above its top edge so it never lands out of sight.
+    /// </summary>
+    public Node? coveredBelow;
+
     /// <summary>Moves <paramref name="piece"/> to its free spot among <paramref name="placed"/> (the other pieces on the picture).</summary>
     public void Place(MoveItem piece, IEnumerable<MoveItem> placed)
     {
@@ -28,7 +34,9 @@ public sealed class PieceSpots : Behaviour
         var centre = Node.Rect.Center;
         var others = placed.Where(p => p != piece).Select(Bounds).ToList();
         var size = Bounds(piece).Size;
-        var chosen = spots.MinBy(spot => Covered(Around(centre + spot, size), others));
+        var lowest = LowestCentre(size);
+        var chosen = spots.Select(spot => spot with { Y = MathF.Max(spot.Y, lowest - centre.Y) })
+            .MinBy(spot => Covered(Around(centre + spot, size), others));
         piece.Node.LocalPosition = centre + chosen;
 
         // A bubble's tail points down and to the left, at the avatar from its right; on the left it turns.
@@ -36,6 +44,18 @@ public sealed class PieceSpots : Behaviour
         {
             piece.Turn();
         }
+    }
+
+    // The lowest centre, in the picture's own units, that keeps a piece of this size above the card.
+    private float LowestCentre(Vector2 size)
+    {
+        if (coveredBelow is null)
+        {
+            return float.MinValue;
+        }
+
+        var coverTop = Vector2.Transform(new Vector2(0f, coveredBelow.Rect.YMax), coveredBelow.LocalToWorld);
+        return Node.WorldToLocalPoint(coverTop).Y + (size.Y / 2f);
     }
 
     private static float Covered(Rect area, List<Rect> others)

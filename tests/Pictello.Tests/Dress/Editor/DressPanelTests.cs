@@ -321,6 +321,9 @@ public sealed class DressPanelTests : IDisposable
         var placed = Dress.DressDecorationDic.Values.Concat(Dress.DressDialogDic.Values).Select(PieceArea).ToList();
         Assert.Equal(6, placed.Count);
         Assert.All(placed, area => Assert.True(picture.Contains(area.Min) && picture.Contains(area.Max), $"{area} lies inside the picture {picture}"));
+        var strip = _editor.Game.Harness.Find("DressPanel/tabBg");
+        var cardTop = editor.DownPanel.WorldToLocalPoint(Vector2.Transform(new Vector2(0f, strip.Rect.YMax), strip.LocalToWorld)).Y;
+        Assert.All(placed, area => Assert.True(area.Y >= cardTop - 0.5f, $"{area} shows above the card's top edge {cardTop}"));
         for (var i = 0; i < placed.Count; i++)
         {
             for (var j = i + 1; j < placed.Count; j++)

@@ -1,9 +1,11 @@
 using KV;
 using Pictello.Engine.Device;
 using Pictello.Engine.UI;
+using Pictello.Platform.Mediation;
 using Pictello.Tests.Engine.Storage;
 using Pictello.Tests.Framework.Launch;
 using Pictello.Tests.Framework.Panels;
+using Pictello.Tests.Services;
 
 namespace Pictello.Tests.Screens;
 
@@ -13,7 +15,9 @@ namespace Pictello.Tests.Screens;
 /// </summary>
 internal sealed class HubGame : IDisposable
 {
-    public HubGame(string language = "English", bool material = false, TempFolder? data = null, Action<BootedGame>? beforeFirstFrame = null, bool debugAds = false)
+    /// <param name="eventsFile">Keeps the game's own analytics, which write the events file, instead of recording them in <see cref="Analytics"/>.</param>
+    /// <param name="mediation">Runs a normal run's adverts on a desktop mediation with these settings instead of settings.json's.</param>
+    public HubGame(string language = "English", bool material = false, TempFolder? data = null, Action<BootedGame>? beforeFirstFrame = null, bool debugAds = false, bool eventsFile = false, MediationSettings? mediation = null)
     {
         Game = new BootedGame(
             options: new LaunchOptions { Language = language, Material = material, DebugAds = debugAds },
@@ -23,7 +27,17 @@ internal sealed class HubGame : IDisposable
             {
                 var store = UrlOpener.For(game.Host).StorePageTemplate;
                 game.Host.SetService(new UrlOpener(new RecordingLauncher(OpenedLinks)) { StorePageTemplate = store });
-                AnalyticsController.Instance.InitAnalytics(Analytics);
+                if (!eventsFile)
+                {
+                    AnalyticsController.Instance.InitAnalytics(Analytics);
+                }
+
+                if (mediation is not null)
+                {
+                    Mediation = new DesktopMediation(game.Host, mediation);
+                    game.Host.SetService<IMediationSdk>(Mediation);
+                }
+
                 beforeFirstFrame?.Invoke(game);
             });
     }
@@ -32,7 +46,13 @@ internal sealed class HubGame : IDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
+    /// <summary>The desktop mediation installed from the <c>mediation</c> settings, null without them.</summary>
+    public DesktopMediation? Mediation { get; private set; }
+
     public List<string> OpenedLinks { get; } = [];
+
+    /// <summary>The events of that name in the events file, oldest first (needs <c>eventsFile</c>).</summary>
+    public List<PlugCalls.Call> Events(string eventId) => PlugCalls.Events(Game.Data.Path, eventId);
 
     public Main Main => (Main)Game.Panels.panels[nameof(Main)];
 

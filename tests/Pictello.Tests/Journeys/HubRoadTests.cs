@@ -1,8 +1,9 @@
 using KV;
 using Pictello.Engine.UI;
+using Pictello.Tests.Screens;
 using Xunit;
 
-namespace Pictello.Tests.Screens;
+namespace Pictello.Tests.Journeys;
 
 /// <summary>The roads through the hub: from a template into the editor and back, and from a work into the editor or away.</summary>
 public sealed class HubRoadTests : IDisposable
@@ -83,7 +84,7 @@ public sealed class HubRoadTests : IDisposable
 
         _hub.Press("WorksShowWindows/delBtn");
         Assert.True(_hub.IsOpen<HintPanel>());
-        Assert.Equal("Delete this work? This can't be undone.", _hub.Game.Harness.Get<Text>("HintPanel/bg/Text").Value);
+        Assert.Equal("Delete this work?", _hub.Game.Harness.Get<Text>("HintPanel/bg/Text").Value);
 
         _hub.Press("HintPanel/bg/closeBtn");
         Assert.False(_hub.IsOpen<HintPanel>());

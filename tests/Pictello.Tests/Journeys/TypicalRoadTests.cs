@@ -5,7 +5,7 @@ using Pictello.Platform.Pictures;
 using Pictello.Tests.Screens;
 using Xunit;
 
-namespace Pictello.Tests.Works;
+namespace Pictello.Tests.Journeys;
 
 /// <summary>The whole road of a player, from a template to a shared picture and a kept work.</summary>
 public sealed class TypicalRoadTests : IDisposable

@@ -27,6 +27,12 @@ public sealed class SlotDef
     /// <summary>"left" shows only the left half of the tab item (a pair of brows or earrings).</summary>
     [JsonPropertyName("tabCrop")] public string TabCrop { get; init; } = "";
 
+    /// <summary>
+    /// Item icons of a slot whose items come in pairs far apart on the face (cheek marks, earrings)
+    /// bring the two halves together, so the icon is not mostly empty card.
+    /// </summary>
+    [JsonPropertyName("iconJoinsPair")] public bool IconJoinsPair { get; init; }
+
     /// <summary>Slots 1-28 are layers of the avatar picture; the rest are placed freely or sit behind it.</summary>
     [JsonIgnore] public bool IsAvatarLayer => Id is >= 1 and <= 28;
 }

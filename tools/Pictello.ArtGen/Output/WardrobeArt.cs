@@ -1,5 +1,6 @@
 using Pictello.ArtGen.Catalogue;
 using Pictello.ArtGen.Decor;
+using Pictello.ArtGen.Drawing;
 using SkiaSharp;
 
 namespace Pictello.ArtGen.Output;
@@ -34,7 +35,8 @@ public static class WardrobeArt
             set.AddItem(new SpriteEntry(id, box.Place(layer.Main)));
         }
 
-        AddPreviews(set, layer.Item, Preview(layer));
+        var preview = Preview(layer);
+        AddPreviews(set, layer.Item, layer.Item.Slot.IconJoinsPair ? JoinedPair(preview) : preview);
     }
 
     public static void AddDecoration(BundleSet set, DressItem item, Picture picture)
@@ -61,6 +63,32 @@ public static class WardrobeArt
     {
         set.AddToGroup(item.Slot.PicName, new SpriteEntry(Name(item), preview.Fit(Icon, Icon, MaxEnlarge)));
         set.AddToGroup(item.Slot.Path, new SpriteEntry(Name(item), preview.Fit(Large, Large, MaxEnlarge)));
+    }
+
+    /// <summary>
+    /// The left and right halves of a face-wide pair side by side with a small gap, each kept at
+    /// its own height; a picture with nothing on one side stays as it is.
+    /// </summary>
+    private static Picture JoinedPair(Picture pair)
+    {
+        const int gap = 18;
+        var middle = (int)Anatomy.MidX - pair.X;
+        var left = pair.Crop(new SKRectI(0, 0, middle, pair.Height)).ContentBounds();
+        var right = pair.Crop(new SKRectI(middle, 0, pair.Width, pair.Height)).ContentBounds();
+        if (left is not { } l || right is not { } r)
+        {
+            return pair.Trimmed();
+        }
+
+        var leftHalf = pair.Crop(l);
+        var rightHalf = pair.Crop(new SKRectI(r.Left + middle, r.Top, r.Right + middle, r.Bottom));
+        var top = Math.Min(l.Top, r.Top);
+        var bottom = Math.Max(l.Bottom, r.Bottom);
+        return Picture.Render(l.Width + gap + r.Width, bottom - top, c =>
+        {
+            leftHalf.Draw(c, SKRect.Create(0, l.Top - top, l.Width, l.Height));
+            rightHalf.Draw(c, SKRect.Create(l.Width + gap, r.Top - top, r.Width, r.Height));
+        });
     }
 
     /// <summary>A background shown as a rounded tile (several repeats for tiled ones), so it reads as a picture in the picker.</summary>

@@ -16,7 +16,14 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    /// <summary>
+    /// Logs a failure. Damaged data (a file that cannot be read or used) is one line, its message,
+    /// since the message names the file; any other failure is a fault in the code and keeps its stack trace.
+    /// </summary>
+    public static void Exception(Exception exception)
+        => Write(LogLevel.Error, exception is InvalidDataException or IDamagedFileError
+            ? $"{exception.GetType().Name}: {exception.Message}"
+            : exception.ToString());
 
     public static void AddSink(ILogSink sink)
     {

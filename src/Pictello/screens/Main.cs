@@ -63,10 +63,6 @@ public sealed class Main : PanelBase
         Top = root.FindRequired("Top");
         setBtn = root.FindRequired("Top/SetBtn").GetComponent<Button>();
         middle = root.FindRequired("Middle");
-        var loader = LoaderManager.Instance.loader!;
-        templatePanel = loader.LoadTemplate(AssetPath.TemplatePanel);
-        worksPanel = loader.LoadTemplate(AssetPath.WorksPanel);
-        shopPanel = loader.LoadTemplate(AssetPath.ShopPanel);
 
         var buttons = root.FindRequired("BtnPanel");
         var worksTab = new MainTab(buttons, "WorksToggle", 10002, -290f);
@@ -76,15 +72,12 @@ public sealed class Main : PanelBase
         (worksToggle, templateToggle, shopToggle) = (worksTab.Toggle, templateTab.Toggle, shopTab.Toggle);
         (worksToggleText, templateToggleText, shopToggleText) = (worksTab.Label, templateTab.Label, shopTab.Label);
 
-        var templateRoot = templatePanel!.Instantiate(middle);
-        template = new TemplatePanel(templateRoot);
-        var worksRoot = worksPanel!.Instantiate(middle);
-        works = new WorksPanel(worksRoot);
-        var shopRoot = shopPanel!.Instantiate(middle);
-        shop = new ShopPanel(shopRoot);
-        templateTab.Content = templateRoot.GetComponent<CanvasGroup>();
-        worksTab.Content = worksRoot.GetComponent<CanvasGroup>();
-        shopTab.Content = shopRoot.GetComponent<CanvasGroup>();
+        templatePanel = OptionalLayout.Load(AssetPath.TemplatePanel, "templates tab's contents");
+        template = BuildTab(templatePanel, templateTab, "templates tab's contents", root => new TemplatePanel(root));
+        worksPanel = OptionalLayout.Load(AssetPath.WorksPanel, "works tab's contents");
+        works = BuildTab(worksPanel, worksTab, "works tab's contents", root => new WorksPanel(root));
+        shopPanel = OptionalLayout.Load(AssetPath.ShopPanel, "shop tab's contents");
+        shop = BuildTab(shopPanel, shopTab, "shop tab's contents", root => new ShopPanel(root));
 
         worksToggle!.OnValueChanged.AddListener(WorksToggleCallBack);
         templateToggle!.OnValueChanged.AddListener(TemplateToggleCallBack);
@@ -124,7 +117,7 @@ public sealed class Main : PanelBase
                 tabs[type].Show(true);
                 shopToggle!.SetIsOnWithoutNotify(true);
                 TrackSDK.Instance.EventTrack("avatar_tablebar", "tablebar_name", "tablebar_shop");
-                shop!.UpdateAllItem();
+                shop?.UpdateAllItem();
                 break;
             case (int)OpenMainType.OpenTemplete:
                 tabs[type].Show(true);
@@ -161,15 +154,41 @@ public sealed class Main : PanelBase
     public void UpdateText()
     {
         InitText();
-        template!.InitText();
-        works!.InitText();
-        shop!.InitText();
-        template.InitItemText();
+        template?.InitText();
+        works?.InitText();
+        shop?.InitText();
+        template?.InitItemText();
     }
 
-    public void UpdateWorksAllItem() => works!.UpdateAllItem();
+    public void UpdateWorksAllItem() => works?.UpdateAllItem();
 
-    public void UpdateShopAllItem() => shop!.UpdateAllItem();
+    public void UpdateShopAllItem() => shop?.UpdateAllItem();
+
+    /// <summary>Builds a tab's contents from <paramref name="layout"/>; a tab whose layout is damaged stays empty and the others work.</summary>
+    private T? BuildTab<T>(Template? layout, MainTab tab, string leftOut, Func<Node, T> build)
+        where T : class
+    {
+        if (layout is null)
+        {
+            return null;
+        }
+
+        Node? root = null;
+        try
+        {
+            root = layout.Instantiate(middle);
+            var contents = build(root);
+            tab.Content = root.GetComponent<CanvasGroup>();
+            return contents;
+        }
+        catch (Exception ex) when (ex is TemplateException or InvalidOperationException)
+        {
+            // A layout that reads but cannot be built, or lacks the parts its tab looks for.
+            root?.Destroy();
+            OptionalLayout.LogLeftOut(leftOut, ex);
+            return null;
+        }
+    }
 
     public void OpenSetupPanel() => PanelController.Instance.Open<SetupPanel>();
 

@@ -34,7 +34,10 @@ public sealed class MainTab
     public void Show(bool selected)
     {
         Label.Color = selected ? SelectedColor : UnselectedColor;
-        Helper.SetActive(Content!, selected);
+        if (Content is not null)
+        {
+            Helper.SetActive(Content, selected);
+        }
     }
 
     public void InitText() => Label.Value = Tools.GetLanguage(LabelTextId);

@@ -24,7 +24,7 @@ public sealed class ShopPanel
         this.transform = transform;
         text = transform.FindRequired("title/Text").GetComponent<Text>();
         ItemScroll = transform.FindRequired("ShopScroll").GetComponent<ScrollRect>();
-        shopItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.ShopItem);
+        shopItem = OptionalLayout.Load(AssetPath.ShopItem, "shop packs");
         InitText();
         InitItem();
     }
@@ -34,7 +34,7 @@ public sealed class ShopPanel
     public void InitItem()
     {
         var content = ItemScroll!.Content!;
-        foreach (var id in ShopData.Instance.SortShopList())
+        foreach (var id in shopItem is null ? [] : ShopData.Instance.SortShopList())
         {
             var tile = shopItem!.Instantiate(content);
             tile.Name = TileName + id;

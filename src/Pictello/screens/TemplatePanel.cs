@@ -25,14 +25,14 @@ public sealed class TemplatePanel
         this.transform = transform;
         roleScroll = transform.FindRequired("RoleScroll").GetComponent<ScrollRect>();
         titleText = transform.FindRequired("title/Text").GetComponent<Text>();
-        templateItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.TemplateItem);
+        templateItem = OptionalLayout.Load(AssetPath.TemplateItem, "template tiles");
         InitText();
 
         var content = roleScroll!.Content!;
         var group = content.GetComponent<ToggleGroup>()!;
-        for (var index = 1; index <= ModelCount; index++)
+        for (var index = 1; templateItem is not null && index <= ModelCount; index++)
         {
-            var tile = templateItem!.Instantiate(content);
+            var tile = templateItem.Instantiate(content);
             tile.Name = TileName + index;
             _ = new TemplateItem(tile, group, (BodyModel)index, true);
         }

@@ -33,7 +33,7 @@ public sealed class WorksPanel
         empty = transform.FindRequired("Empty");
         empty.FindRequired("Pic").GetComponent<Button>()!.OnClick.AddListener(OpenTemplates);
         worksScroll!.OnValueChanged.AddListener(_ => UpdateVisibleItems());
-        worksItem = LoaderManager.Instance.loader!.LoadTemplate(AssetPath.WorkItem);
+        worksItem = OptionalLayout.Load(AssetPath.WorkItem, "work tiles");
         InitText();
         InitItem();
     }
@@ -47,7 +47,7 @@ public sealed class WorksPanel
     public void InitItem()
     {
         var content = worksScroll!.Content!;
-        var works = WorksData.Instance.ReadAllWorks();
+        var works = worksItem is null ? [] : WorksData.Instance.ReadAllWorks();
         foreach (var data in works)
         {
             var tile = worksItem!.Instantiate(content);

@@ -32,8 +32,34 @@ public sealed class BadInputTests
 
     public static TheoryData<string, string> PlayerFileCases() => EveryDamageOf(Work, Global, Preferences);
 
-    public static TheoryData<string, string> TableCases()
-        => EveryDamageOf("Table/default_language.txt", "Table/language_English.txt", "Table/deploy_dressup.txt", "Table/deploy_shop.txt");
+    /// <summary>Files the game cannot run without: its tables, settings, scene and the layouts of its first two screens.</summary>
+    public static TheoryData<string, string> NeededFileCases() => EveryDamageOf(
+        "Table/default_language.txt", "Table/language_English.txt", "Table/deploy_dressup.txt", "Table/deploy_shop.txt",
+        "settings.json", "Scenes/Main.json", "Prefabs/Public/StartPanel.json", "Prefabs/Main/Main.json");
+
+    public static TheoryData<string, string, int, bool> MainScreenPartCases()
+    {
+        var cases = new TheoryData<string, string, int, bool>();
+        foreach (var damage in Damages.Keys)
+        {
+            cases.Add("Prefabs/Main/Item/TemplateItem.json", damage, 0, true);
+            cases.Add("Prefabs/Main/ShopPanel.json", damage, 5, false);
+        }
+
+        return cases;
+    }
+
+    public static TheoryData<string, string, string> PanelLayoutCases()
+    {
+        var cases = new TheoryData<string, string, string>();
+        foreach (var damage in Damages.Keys)
+        {
+            cases.Add("Prefabs/Dress/Item/DressItem.json", damage, "TemplateItem2");
+            cases.Add("Prefabs/Public/SetupPanel.json", damage, "Main/Top/SetBtn");
+        }
+
+        return cases;
+    }
 
     public static TheoryData<string, string> LanguageTableCases() => EveryDamageOf("Table/language_Chinese.txt");
 
@@ -64,13 +90,17 @@ public sealed class BadInputTests
     }
 
     [Theory]
-    [MemberData(nameof(TableCases))]
-    public void ADamagedTableEndsTheStartOnThePlainErrorScreen(string file, string damage)
+    [MemberData(nameof(NeededFileCases))]
+    public void ADamagedFileTheGameNeedsEndsOnThePlainErrorScreen(string file, string damage)
     {
         using var game = new DamagedGame(ShippedFolder.Resources);
         var damaged = game.Damage(file, Damages[damage]);
 
         game.Start();
+        if (game.ErrorScreenShown is null)
+        {
+            game.EnterMain();
+        }
 
         var resource = Path.ChangeExtension(file, null);
         var report = game.ErrorScreenShown;
@@ -79,6 +109,44 @@ public sealed class BadInputTests
         AssertOneLineNames(game, resource);
         game.Harness.Click("ErrorScreen/Card/Close");
         Assert.True(game.Harness.Host.QuitRequested, "Close ends the game");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(MainScreenPartCases))]
+    public void ADamagedTileOrTabLayoutIsLeftOutAndTheRestOfTheMainScreenShows(string file, string damage, int templateTiles, bool shopPacks)
+    {
+        using var game = new DamagedGame(ShippedFolder.Resources);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start().EnterMain();
+        game.Harness.Click("Main/BtnPanel/ShopToggle");
+        game.Harness.Host.RunFrame();
+        game.Harness.Click("Main/BtnPanel/WorksToggle");
+        game.Harness.Host.RunFrame();
+
+        Assert.True(game.IsOpen<Main>(), "the main screen opened");
+        Assert.Equal(templateTiles, Enumerable.Range(1, 5).Count(i => game.Harness.TryFind(TemplatePanel.TileName + i) is not null));
+        Assert.Equal(shopPacks, ShopData.Instance.SortShopList().Any(id => game.Harness.TryFind(ShopPanel.TileName + id) is not null));
+        Assert.Equal(1f, game.Harness.Find("Main/Middle/WorksPanel").GetComponent<Pictello.Engine.UI.CanvasGroup>()!.Alpha);
+        AssertOneLineNames(game, Path.ChangeExtension(file, null));
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(PanelLayoutCases))]
+    public void APanelWhoseLayoutIsDamagedStaysClosedAndThePlayerIsLeftOnTheMainScreen(string file, string damage, string opener)
+    {
+        using var game = new DamagedGame(ShippedFolder.Resources);
+        var damaged = game.Damage(file, Damages[damage]);
+        game.Start().EnterMain();
+
+        game.Harness.Click(opener);
+        game.Harness.Host.Step(3f);
+
+        Assert.Equal([PanelController.PanelName(typeof(Main))], PanelController.Instance.panels.Keys);
+        Assert.Null(game.ErrorScreenShown);
+        AssertOneLineNames(game, Path.ChangeExtension(file, null));
         AssertShippedFilesStayed(game, file, damaged);
     }
 

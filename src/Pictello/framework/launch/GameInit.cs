@@ -21,6 +21,7 @@ public sealed class GameInit : IGame
         ShopData.Instance.Init();
         GameData.Instance.Init();
         WorkTrash.Instance.EmptyOld();
+        PanelController.Instance.home = new PanelItem(typeof(Main), [OpenMainType.OpenTemplete]);
         OpenFirstScreen();
     }
 

@@ -68,7 +68,7 @@ public static class StartFailure
 
     private static Exception CauseOf(Exception failure) => failure is TargetInvocationException { InnerException: { } inner } ? inner : failure;
 
-    private static bool IsDamagedFile(Exception cause) => cause is TableLoadException or TemplateException or InvalidDataException or DataFolderException;
+    private static bool IsDamagedFile(Exception cause) => cause is InvalidDataException or IDamagedFileError or DataFolderException;
 
     private static string Summary(Exception cause) => cause switch
     {

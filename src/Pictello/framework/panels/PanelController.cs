@@ -32,6 +32,11 @@ public sealed class PanelController : SingleTon<PanelController>
 
     public string defaultName = string.Empty;
 
+    /// <summary>The screen a failed open falls back to when it would leave nothing on screen (the game sets its main screen).</summary>
+    public PanelItem? home;
+
+    private bool _coverFailureLogged;
+
     /// <summary>A panel's registry key: namespace and class name joined by a dot, or the bare class name.</summary>
     public static string PanelName(Type type) => type.Namespace is null ? type.Name : $"{type.Namespace}.{type.Name}";
 
@@ -119,18 +124,20 @@ public sealed class PanelController : SingleTon<PanelController>
     internal IEnumerator OpenLoading(Type type, PanelBase panel, object[] para)
     {
         var name = PanelName(type);
-        Open<LoadingPanel>(1.0f);
+        OpenLoadingCover();
         var loadingName = PanelName(typeof(LoadingPanel));
-        if (!TryStep(panel, name, () => Place(panel, name)))
+        if (TryStep(panel, name, () => Place(panel, name)) is { } placeFailure)
         {
             Close(loadingName);
+            LeaveSomethingOnScreen(type, placeFailure);
             yield break;
         }
 
         yield return new WaitForSeconds(LoadingStepSeconds);
-        if (!TryStep(panel, name, panel.Inited))
+        if (TryStep(panel, name, panel.Inited) is { } initFailure)
         {
             Close(loadingName);
+            LeaveSomethingOnScreen(type, initFailure);
             yield break;
         }
 
@@ -189,20 +196,59 @@ public sealed class PanelController : SingleTon<PanelController>
         panel.panelTransform!.SetParent(layer, worldPositionStays: false);
     }
 
-    /// <summary>A step of the loading cover; a failure is logged and the half-built panel removed.</summary>
-    private static bool TryStep(PanelBase panel, string name, Action step)
+    /// <summary>A step of the loading cover; a failure is logged, the half-built panel removed and the failure returned.</summary>
+    private static Exception? TryStep(PanelBase panel, string name, Action step)
     {
         try
         {
             step();
-            return true;
+            return null;
         }
         catch (Exception ex)
         {
             Log.Error($"Panel {name} failed to open: {ex.Message}");
             Discard(panel);
-            return false;
+            return ex;
         }
+    }
+
+    /// <summary>The cover over a heavy panel's build; a cover that cannot open leaves the build uncovered.</summary>
+    private void OpenLoadingCover()
+    {
+        try
+        {
+            Open<LoadingPanel>(1.0f);
+        }
+        catch (Exception ex) when (ex is IDamagedFileError or InvalidDataException)
+        {
+            if (!_coverFailureLogged)
+            {
+                _coverFailureLogged = true;
+                Log.Error($"The loading cover cannot open, so panels build without it: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// After a panel failed to open: when no panel is left on screen, the home screen opens; when
+    /// the home screen itself failed, the plain error screen says so, since the game cannot go on.
+    /// </summary>
+    private void LeaveSomethingOnScreen(Type failed, Exception failure)
+    {
+        if (panels.Count > 0)
+        {
+            return;
+        }
+
+        if (home is { } fallback && fallback.panel != failed)
+        {
+            Open(fallback.panel, fallback.para);
+            return;
+        }
+
+        var host = EngineHost.Current;
+        var log = host.TryGetService<RunLogFile>();
+        StartFailure.ShowScreen(host, failure, log is { WritesToFile: true } ? log.FilePath : null);
     }
 
     private static void Discard(PanelBase panel)

@@ -11,7 +11,7 @@ WindowOptions window;
 LaunchOptions launch;
 try
 {
-    window = WindowOptions.Parse(args) with { IconFile = GameFolders.IconBeside(AppContext.BaseDirectory) };
+    window = WindowOptions.Parse(args) with { IconFile = GameFolders.IconBeside(AppContext.BaseDirectory), ShotChecks = GameShotChecks.Create() };
     launch = LaunchOptions.Parse(args);
 }
 catch (ArgumentException ex)

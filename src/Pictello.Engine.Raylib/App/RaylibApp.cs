@@ -25,7 +25,7 @@ public static class RaylibApp
         ShotScript? script;
         try
         {
-            script = options.ScriptFile is { } file ? ShotScript.Load(file) : null;
+            script = options.ScriptFile is { } file ? ShotScript.Load(file, options.ShotChecks) : null;
         }
         catch (ShotScriptException ex)
         {

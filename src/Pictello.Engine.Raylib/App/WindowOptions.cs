@@ -38,6 +38,9 @@ public sealed record WindowOptions
     /// <summary>A shot script to play; the window quits when it ends.</summary>
     public string? ScriptFile { get; init; }
 
+    /// <summary>The check commands the shot script may use; the scene checks unless the game adds its own.</summary>
+    public ShotChecks? ShotChecks { get; init; }
+
     /// <summary>How long a scripted click or drag waits for its node to appear, in real seconds.</summary>
     public float ShotNodeTimeoutSeconds { get; init; } = ShotPlayer.DefaultNodeTimeoutSeconds;
 

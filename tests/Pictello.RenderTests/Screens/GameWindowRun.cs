@@ -10,7 +10,7 @@ internal static class GameWindowRun
     /// <summary>Plays until the game quits (a shot script's end, say) and returns its exit code.</summary>
     public static int Play(EngineHost host, string[] args)
     {
-        var window = WindowOptions.Parse(args);
+        var window = WindowOptions.Parse(args) with { ShotChecks = GameShotChecks.Create() };
         host.Screen.Width = window.Width;
         host.Screen.Height = window.Height;
         using (GameBoot.Start(host, LaunchOptions.Parse(args)))

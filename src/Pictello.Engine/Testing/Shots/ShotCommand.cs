@@ -32,3 +32,6 @@ public sealed record TakeShotCommand(int Line, string Name) : ShotCommand(Line);
 
 /// <summary>End the tour here; the window closes as it does after the last line.</summary>
 public sealed record QuitCommand(int Line) : ShotCommand(Line);
+
+/// <summary>A check on the running game; the script fails at this line when it does not hold in time.</summary>
+public sealed record CheckCommand(int Line, string Verb, string Argument, ShotCheck Check) : ShotCommand(Line);

@@ -14,7 +14,7 @@ namespace Pictello.Engine.Testing.Shots;
 /// </summary>
 public sealed class ShotPlayer
 {
-    /// <summary>How long a click or drag waits for its node to appear unless told otherwise, in real seconds.</summary>
+    /// <summary>How long a click or drag waits for its node, or a check for what it expects, unless told otherwise, in real seconds.</summary>
     public const float DefaultNodeTimeoutSeconds = 5f;
 
     /// <summary>Frames over which a drag moves the pointer.</summary>
@@ -41,7 +41,7 @@ public sealed class ShotPlayer
         Directory.CreateDirectory(shotDirectory);
     }
 
-    /// <summary>How long a click or drag waits for its node to appear, in real seconds.</summary>
+    /// <summary>How long a click or drag waits for its node to appear, or a check for what it expects, in real seconds.</summary>
     public float NodeTimeoutSeconds { get; init; } = DefaultNodeTimeoutSeconds;
 
     public bool Finished { get; private set; }
@@ -184,6 +184,14 @@ public sealed class ShotPlayer
                     yield return command;
                     break;
 
+                case CheckCommand check:
+                    foreach (var step in WaitFor(check))
+                    {
+                        yield return step;
+                    }
+
+                    break;
+
                 case QuitCommand:
                     yield break;
             }
@@ -207,6 +215,21 @@ public sealed class ShotPlayer
             }
 
             yield return command;
+        }
+    }
+
+    // The game may need a few frames to get there (a tween, a file written on the way out), so a check is tried until the timeout.
+    private IEnumerable<ShotCommand> WaitFor(CheckCommand check)
+    {
+        var deadline = _host.Clock.UnscaledSeconds + NodeTimeoutSeconds;
+        while (check.Check(_host, check.Argument) is { } problem)
+        {
+            if (_host.Clock.UnscaledSeconds >= deadline)
+            {
+                throw new ShotScriptException(_script.Source, check.Line, $"{check.Verb}: {problem} (after {NodeTimeoutSeconds} s)");
+            }
+
+            yield return check;
         }
     }
 

@@ -7,10 +7,17 @@ namespace Pictello.Engine.Testing.Shots;
 /// <summary>
 /// A scripted tour of the running game, one command per line:
 /// <c>click PATH</c>, <c>type TEXT</c>, <c>key NAME</c>, <c>wait SECONDS</c>, <c>frames N</c>,
-/// <c>drag PATH DX DY</c>, <c>shot NAME</c>, <c>quit</c>; blank lines and lines starting with <c>#</c> are skipped.
+/// <c>drag PATH DX DY</c>, <c>shot NAME</c>, <c>quit</c>, and the check commands of a <see cref="ShotChecks"/>
+/// (the scene checks unless told otherwise); blank lines and lines starting with <c>#</c> are skipped.
 /// </summary>
 public sealed class ShotScript
 {
+    /// <summary>The verbs of the commands that drive the game, which no check may take.</summary>
+    public static IReadOnlySet<string> CommandVerbs { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "click", "hover", "type", "key", "wait", "frames", "drag", "shot", "quit",
+    };
+
     private ShotScript(string source, IReadOnlyList<ShotCommand> commands)
     {
         Source = source;
@@ -22,7 +29,7 @@ public sealed class ShotScript
 
     public IReadOnlyList<ShotCommand> Commands { get; }
 
-    public static ShotScript Load(string path)
+    public static ShotScript Load(string path, ShotChecks? checks = null)
     {
         string text;
         try
@@ -34,12 +41,13 @@ public sealed class ShotScript
             throw new ShotScriptException(path, 0, $"the script cannot be read ({ex.Message})");
         }
 
-        return Parse(text, path);
+        return Parse(text, path, checks);
     }
 
     /// <summary>Reads a whole script; the first bad line throws a <see cref="ShotScriptException"/>.</summary>
-    public static ShotScript Parse(string text, string source = "script")
+    public static ShotScript Parse(string text, string source = "script", ShotChecks? checks = null)
     {
+        checks ??= ShotChecks.Scene();
         var commands = new List<ShotCommand>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -51,19 +59,23 @@ public sealed class ShotScript
                 continue;
             }
 
-            commands.Add(ParseLine(trimmed, i + 1, source));
+            commands.Add(ParseLine(trimmed, i + 1, source, checks));
         }
 
         return new ShotScript(source, commands);
     }
 
-    private static ShotCommand ParseLine(string line, int number, string source)
+    private static ShotCommand ParseLine(string line, int number, string source, ShotChecks checks)
     {
         var space = line.IndexOf(' ');
         var verb = space < 0 ? line : line[..space];
         var rest = space < 0 ? string.Empty : line[(space + 1)..].Trim();
         ShotScriptException Fail(string problem) => new(source, number, problem);
         string Required(string what) => rest.Length > 0 ? rest : throw Fail($"'{verb}' needs {what}");
+        if (checks.TryGet(verb, out var check))
+        {
+            return ParseCheck(number, check, rest, Fail);
+        }
 
         return verb switch
         {
@@ -77,9 +89,14 @@ public sealed class ShotScript
             "shot" => new TakeShotCommand(number, ParseShotName(Required("a file name"), Fail)),
             "quit" when rest.Length == 0 => new QuitCommand(number),
             "quit" => throw Fail("'quit' takes nothing after it"),
-            _ => throw Fail($"unknown command '{verb}' (known: click, hover, type, key, wait, frames, drag, shot, quit)"),
+            _ => throw Fail($"unknown command '{verb}' (known: {string.Join(", ", CommandVerbs.Concat(checks.Verbs))})"),
         };
     }
+
+    private static CheckCommand ParseCheck(int number, ShotCheckVerb check, string rest, Func<string, ShotScriptException> fail)
+        => rest.Split(' ', check.Words, StringSplitOptions.RemoveEmptyEntries).Length >= check.Words
+            ? new CheckCommand(number, check.Verb, rest, check.Check)
+            : throw fail($"'{check.Verb}' needs {check.Needs}");
 
     private static Key ParseKey(string name, Func<string, ShotScriptException> fail)
         => Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _)

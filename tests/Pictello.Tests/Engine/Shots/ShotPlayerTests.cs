@@ -126,23 +126,7 @@ public sealed class ShotPlayerTests : IDisposable
         Assert.Single(_log.Frames, f => f.Down);
     }
 
-    private ShotPlayer Play(string script, Func<Texture2D>? capture = null)
-    {
-        var player = new ShotPlayer(_host, ShotScript.Parse(script, "test"), _folder, capture ?? (() => new Texture2D(1, 1)));
-        for (var guard = 0; guard < 10_000; guard++)
-        {
-            player.BeforeFrame();
-            if (player.Finished)
-            {
-                return player;
-            }
-
-            _host.RunFrame();
-            player.AfterFrame();
-        }
-
-        throw new InvalidOperationException("The script did not finish.");
-    }
+    private ShotPlayer Play(string script, Func<Texture2D>? capture = null) => ShotRun.Play(_host, script, _folder, capture);
 
     public void Dispose()
     {

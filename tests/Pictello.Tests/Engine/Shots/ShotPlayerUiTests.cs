@@ -58,22 +58,7 @@ public sealed class ShotPlayerUiTests : IDisposable
         Assert.Same(button.Node, HoverFeedback.Of(_scene.Harness.Host)!.Pressable);
     }
 
-    private ShotPlayer Play(string script)
-    {
-        var host = _scene.Harness.Host;
-        var player = new ShotPlayer(host, ShotScript.Parse(script, "test"), _folder, () => new Texture2D(1, 1));
-        while (true)
-        {
-            player.BeforeFrame();
-            if (player.Finished)
-            {
-                return player;
-            }
-
-            host.RunFrame();
-            player.AfterFrame();
-        }
-    }
+    private ShotPlayer Play(string script) => ShotRun.Play(_scene.Harness.Host, script, _folder);
 
     public void Dispose()
     {

@@ -131,15 +131,26 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         texture.GpuVersion = texture.Version;
     }
 
+    // A picture that can be decoded again goes up straight from its encoded bytes through the
+    // scratch buffer: the GPU copy is all that is drawn, so a CPU copy beside it would only double it.
     private byte[] Premultiplied(Pictello.Engine.Rendering.Texture2D texture)
     {
-        var pixels = texture.GetPixelData();
-        if (_scratch.Length < pixels.Length)
+        var size = texture.Width * texture.Height * 4;
+        if (_scratch.Length < size)
         {
-            _scratch = new byte[pixels.Length];
+            _scratch = new byte[size];
         }
 
-        PixelAlpha.Premultiply(pixels, _scratch);
+        var premultiplied = _scratch.AsSpan(0, size);
+        if (texture.TryDecodeInto(premultiplied))
+        {
+            PixelAlpha.Premultiply(premultiplied, premultiplied);
+        }
+        else
+        {
+            PixelAlpha.Premultiply(texture.GetPixelData(), premultiplied);
+        }
+
         return _scratch;
     }
 

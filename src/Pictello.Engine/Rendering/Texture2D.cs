@@ -75,6 +75,22 @@ public sealed class Texture2D
         return _pixels;
     }
 
+    /// <summary>
+    /// Decodes into <paramref name="rgba"/> (at least Width x Height x 4 bytes) without keeping the
+    /// pixels, so a one-off use such as an upload leaves nothing behind. False when the texture
+    /// holds its pixels already or has nothing to decode; use <see cref="GetPixelData"/> then.
+    /// </summary>
+    public bool TryDecodeInto(Span<byte> rgba)
+    {
+        if (_encoded is null || _pixels is not null)
+        {
+            return false;
+        }
+
+        DecodeInto(_encoded, Width, Height, Name, rgba[..(Width * Height * 4)]);
+        return true;
+    }
+
     public Color32 GetPixel(int x, int y)
     {
         var data = GetPixelData();
@@ -132,9 +148,25 @@ public sealed class Texture2D
 
     private static byte[] Decode(byte[] encoded, int width, int height, string name)
     {
+        var pixels = new byte[width * height * 4];
+        DecodeInto(encoded, width, height, name, pixels);
+        return pixels;
+    }
+
+    private static unsafe void DecodeInto(byte[] encoded, int width, int height, string name, Span<byte> rgba)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = SKBitmap.Decode(encoded, info)
+        using var codec = SKCodec.Create(new SKMemoryStream(encoded))
             ?? throw new InvalidDataException($"'{name}' could not be decoded.");
-        return bitmap.Bytes;
+        SKCodecResult result;
+        fixed (byte* target = rgba)
+        {
+            result = codec.GetPixels(info, (IntPtr)target);
+        }
+
+        if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+        {
+            throw new InvalidDataException($"'{name}' could not be decoded ({result}).");
+        }
     }
 }

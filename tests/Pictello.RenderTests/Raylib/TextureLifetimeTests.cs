@@ -33,6 +33,21 @@ public sealed class TextureLifetimeTests(WindowFixture fixture)
         PixelAssert.Near(new Color32(0, 0, 255, 255), DrawOnce(renderer, kept).GetPixel(2, 2), 0, "a texture still in use keeps its copy");
     }
 
+    [WindowFact]
+    public void AnEncodedPictureGoesUpWithoutACopyOfItsPixelsAndDrawsTheSameAfterARelease()
+    {
+        var renderer = fixture.Renderer;
+        var orange = new Color32(255, 128, 0, 255);
+        var picture = Texture2D.FromEncoded(DrawListBuilder.SolidTexture(4, 4, orange).EncodeToPng(), "picture");
+
+        PixelAssert.Near(orange, DrawOnce(renderer, picture).GetPixel(2, 2), 0, "drawn from its encoded bytes");
+        Assert.False(picture.HasPixels);
+
+        picture.Release();
+        PixelAssert.Near(orange, DrawOnce(renderer, picture).GetPixel(2, 2), 0, "uploaded again after its release");
+        Assert.False(picture.HasPixels);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void DrawDroppedTexture(RaylibRenderer renderer)
         => DrawOnce(renderer, DrawListBuilder.SolidTexture(4, 4, new Color32(255, 0, 0, 255)));

@@ -54,6 +54,13 @@ internal sealed class HubGame : IDisposable
     /// <summary>The events of that name in the events file, oldest first (needs <c>eventsFile</c>).</summary>
     public List<PlugCalls.Call> Events(string eventId) => PlugCalls.Events(Game.Data.Path, eventId);
 
+    /// <summary>The names of the video and interstitial events in the events file, oldest first.</summary>
+    public List<string> AdvertEvents()
+        => [.. PlugCalls.Read(Game.Data.Path)
+            .Where(c => c.Method == "onNewEvent" && c.Args[0] is not null)
+            .Select(c => c.Args[0]!)
+            .Where(name => name.StartsWith("video_", StringComparison.Ordinal) || name.StartsWith("insert_", StringComparison.Ordinal))];
+
     public Main Main => (Main)Game.Panels.panels[nameof(Main)];
 
     public bool IsOpen<T>() => Game.Panels.panels.ContainsKey(PanelController.PanelName(typeof(T)));
@@ -80,10 +87,36 @@ internal sealed class HubGame : IDisposable
         Game.Host.Step(0.25f);
     }
 
+    /// <summary>
+    /// Turns the wheel over a list's view until the node at <paramref name="path"/> takes a tap, as
+    /// a player scrolls to it. Negative notches (towards the player) go down a column; a strip goes
+    /// towards its end with positive ones.
+    /// </summary>
+    public void ScrollTo(string listPath, string path, float notches)
+    {
+        for (var turn = 0; !TakesATap(path); turn++)
+        {
+            if (turn == 60)
+            {
+                throw new InvalidOperationException($"'{path}' never came into view over '{listPath}'.");
+            }
+
+            Game.Harness.Scroll(listPath + "/Viewport", notches);
+            Game.Host.Step(0.1f);
+        }
+    }
+
     /// <summary>Alpha of the tab content at "Main/Middle/NAME" (1 shown, 0 hidden).</summary>
     public float TabAlpha(string name) => Game.Harness.Find("Main/Middle/" + name).GetComponent<CanvasGroup>()!.Alpha;
 
     public void Dispose() => Game.Dispose();
+
+    private bool TakesATap(string path)
+    {
+        var target = Game.Harness.Find(path);
+        Game.Harness.Events.RebuildRaycasts();
+        return Game.Harness.Events.Raycast(target.WorldCenter) is { Interactable: true } hit && hit.Node.IsSelfOrDescendantOf(target);
+    }
 
     private sealed class RecordingLauncher(List<string> opened) : IUrlLauncher
     {

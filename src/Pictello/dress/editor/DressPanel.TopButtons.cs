@@ -42,7 +42,8 @@ public sealed partial class DressPanel
         var uses = GameData.Instance.RandomNum;
         randomText!.Value = uses.ToString();
         randomText.Node.Parent!.SetActive(uses > 0);
-        randomAD!.SetActive(uses == 0);
+        // Material mode shows no advert badge: there the video that brings uses back is granted at once.
+        randomAD!.SetActive(uses == 0 && !GameLanuch._instance!.isMaterial);
     }
 
     /// <summary>The advert countdown: red and shaking from five seconds down, "AD" at one.</summary>

@@ -59,8 +59,18 @@ public sealed class Texture2D
     /// <summary>Wraps PNG or JPEG bytes; only the header is read now.</summary>
     public static Texture2D FromEncoded(byte[] encoded, string name = "")
     {
+        if (EncodedPictureCheck.Problem(encoded) is { } problem)
+        {
+            throw new InvalidDataException($"'{name}' cannot be used: {problem}.");
+        }
+
         using var codec = SKCodec.Create(new SKMemoryStream(encoded))
             ?? throw new InvalidDataException($"'{name}' is not a picture the engine can read.");
+        if ((long)codec.Info.Width * codec.Info.Height > EncodedPictureCheck.MaxPixels)
+        {
+            throw new InvalidDataException($"'{name}' is {codec.Info.Width}x{codec.Info.Height}, more pixels than a picture may have.");
+        }
+
         return new Texture2D(encoded, codec.Info.Width, codec.Info.Height, name);
     }
 

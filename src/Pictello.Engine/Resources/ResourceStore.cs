@@ -30,6 +30,9 @@ public sealed class ResourceStore
     private readonly EngineHost _host;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
+    // Bundles are opened again after every cache clear; their damage is logged once per run.
+    private readonly HashSet<string> _reportedDamage = new(StringComparer.Ordinal);
+
     // Textures of closed bundles that may still be drawn; weak, so a sprite nobody keeps can be collected.
     private readonly List<WeakReference<Texture2D>> _orphanTextures = [];
 
@@ -132,8 +135,7 @@ public sealed class ResourceStore
     /// </summary>
     public SpriteBundle? OpenBundle(string name)
     {
-        var folder = StreamingAssetsPath ?? throw new InvalidOperationException("The streaming-assets folder is not set, so no bundle can be opened.");
-        var file = Path.Combine(folder, name.ToLowerInvariant() + BundleExtension);
+        var file = BundleFile(name);
         if (!File.Exists(file))
         {
             return null;
@@ -142,11 +144,11 @@ public sealed class ResourceStore
         SpriteBundle bundle;
         try
         {
-            bundle = SpriteBundle.Open(file);
+            bundle = SpriteBundle.Open(file, ReportDamageOnce);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or System.Text.Json.JsonException)
         {
-            Log.Error($"The bundle '{file}' cannot be read: {ex.Message}");
+            ReportDamageOnce($"The bundle '{file}' cannot be read: {ex.Message}");
             return null;
         }
 
@@ -191,6 +193,20 @@ public sealed class ResourceStore
         foreach (var sprite in keptSprites)
         {
             _orphanTextures.Add(new WeakReference<Texture2D>(sprite.Texture));
+        }
+    }
+
+    private string BundleFile(string name)
+    {
+        var folder = StreamingAssetsPath ?? throw new InvalidOperationException("The streaming-assets folder is not set, so no bundle can be opened.");
+        return Path.Combine(folder, name.ToLowerInvariant() + BundleExtension);
+    }
+
+    private void ReportDamageOnce(string line)
+    {
+        if (_reportedDamage.Add(line))
+        {
+            Log.Error(line);
         }
     }
 

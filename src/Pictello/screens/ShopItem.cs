@@ -40,7 +40,7 @@ public sealed class ShopItem
         text!.Value = Tools.GetLanguage(BannerTextId);
         mbText!.Value = Tools.GetLanguage(OwnedTextId);
 
-        spr!.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.ShopUI, data.itemPic);
+        spr!.Sprite = MissingPicture.Or(LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.ShopUI, data.itemPic));
         spr.SetNativeSize();
         if (ShopData.Instance.AllUnlockItem.Contains(data.ID))
         {

@@ -40,7 +40,7 @@ public sealed class TemplateItem
         {
             ad!.Node.SetActive(!isUnlock);
             spr!.Node.SetActive(true);
-            spr.Sprite = LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.MainUI, "img" + (int)index);
+            spr.Sprite = MissingPicture.Or(LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>(AssetPath.MainUI, "img" + (int)index));
             spr.SetNativeSize();
         }
         else

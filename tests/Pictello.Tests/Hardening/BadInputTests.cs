@@ -1,6 +1,8 @@
 using System.Text;
 using KV;
 using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Rendering;
+using Pictello.Engine.UI;
 using Pictello.Tests.Engine.Storage;
 using Pictello.Tests.Framework.Launch;
 using Xunit;
@@ -60,6 +62,8 @@ public sealed class BadInputTests
 
         return cases;
     }
+
+    public static TheoryData<string> EveryDamage() => new(Damages.Keys);
 
     public static TheoryData<string, string> LanguageTableCases() => EveryDamageOf("Table/language_Chinese.txt");
 
@@ -128,7 +132,7 @@ public sealed class BadInputTests
         Assert.True(game.IsOpen<Main>(), "the main screen opened");
         Assert.Equal(templateTiles, Enumerable.Range(1, 5).Count(i => game.Harness.TryFind(TemplatePanel.TileName + i) is not null));
         Assert.Equal(shopPacks, ShopData.Instance.SortShopList().Any(id => game.Harness.TryFind(ShopPanel.TileName + id) is not null));
-        Assert.Equal(1f, game.Harness.Find("Main/Middle/WorksPanel").GetComponent<Pictello.Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, game.Harness.Find("Main/Middle/WorksPanel").GetComponent<CanvasGroup>()!.Alpha);
         AssertOneLineNames(game, Path.ChangeExtension(file, null));
         AssertShippedFilesStayed(game, file, damaged);
     }
@@ -151,6 +155,42 @@ public sealed class BadInputTests
     }
 
     [Theory]
+    [MemberData(nameof(EveryDamage))]
+    public void ADamagedBundleShowsThePlaceholderForItsPicturesAndIsNamedOnce(string damage)
+    {
+        const string file = "thumb/mainui.bytes";
+        using var game = new DamagedGame(ShippedFolder.StreamingAssets);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start().EnterMain();
+        Assert.All(Enumerable.Range(1, 4), i => Assert.True(MissingPicture.Is(TilePicture(game, i)), $"tile {i} shows the placeholder"));
+        GoToTheEditorAndBack(game);
+
+        Assert.True(game.IsOpen<Main>(), "the main screen is back");
+        Assert.True(MissingPicture.Is(TilePicture(game, 1)));
+        AssertOneLineNames(game, "mainui");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryDamage))]
+    public void ADamagedPictureInABundleShowsThePlaceholderAndTheOthersShow(string damage)
+    {
+        const string file = "thumb/mainui.bytes";
+        using var game = new DamagedGame(ShippedFolder.StreamingAssets);
+        var damaged = game.DamageEntry(file, "img1.png", Damages[damage]);
+
+        game.Start().EnterMain();
+        Assert.True(MissingPicture.Is(TilePicture(game, 1)), "the damaged picture shows the placeholder");
+        Assert.Equal("img2", TilePicture(game, 2)!.Name);
+        GoToTheEditorAndBack(game);
+
+        Assert.True(MissingPicture.Is(TilePicture(game, 1)));
+        AssertOneLineNames(game, "img1");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
     [MemberData(nameof(LanguageTableCases))]
     public void ADamagedLanguageTableIsRefusedWhenChosenAndTheGameStaysInItsLanguage(string file, string damage)
     {
@@ -164,10 +204,23 @@ public sealed class BadInputTests
         game.Harness.Host.RunFrame();
 
         Assert.Equal(CommonData.EnglishTable, CommonData.Instance.LanguageName);
-        Assert.Equal("Settings", game.Harness.Get<Pictello.Engine.UI.Text>("SetupPanel/bg/title/Text").Value);
+        Assert.Equal("Settings", game.Harness.Get<Text>("SetupPanel/bg/title/Text").Value);
         Assert.Equal(CommonData.EnglishTable, LocalDataManager.Instance.ReadGlobleData(ConstClass.LanguageName, CommonData.EnglishTable));
         AssertOneLineNames(game, Path.ChangeExtension(file, null));
         AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    private static Sprite? TilePicture(DamagedGame game, int tile)
+        => game.Harness.Get<Image>(TemplatePanel.TileName + tile + "/spr").Sprite;
+
+    /// <summary>Into the editor from a template tile and back: the panels close, so the loader opens every bundle again.</summary>
+    private static void GoToTheEditorAndBack(DamagedGame game)
+    {
+        game.Harness.Click(TemplatePanel.TileName + "2");
+        game.Harness.Host.Step(1.5f);
+        Assert.True(game.IsOpen<DressPanel>(), "the editor opened");
+        game.Harness.Click("DressPanel/Top/backBtn");
+        game.Harness.Host.Step(1.5f);
     }
 
     private static void AssertOneLineNames(DamagedGame game, string fragment)

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using KV;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Testing;
@@ -58,6 +59,26 @@ internal sealed class DamagedGame : IDisposable
         var damaged = damage(File.ReadAllBytes(path));
         File.WriteAllBytes(path, damaged);
         return damaged;
+    }
+
+    /// <summary>Replaces the entry <paramref name="entry"/> of the zip <paramref name="file"/> by <paramref name="damage"/> of its bytes and returns the zip's new bytes.</summary>
+    public byte[] DamageEntry(string file, string entry, Func<byte[], byte[]> damage)
+    {
+        using (var zip = ZipFile.Open(_copy[file], ZipArchiveMode.Update))
+        {
+            var old = zip.GetEntry(entry) ?? throw new ArgumentException($"'{file}' has no entry '{entry}'.", nameof(entry));
+            using var good = new MemoryStream();
+            using (var stream = old.Open())
+            {
+                stream.CopyTo(good);
+            }
+
+            old.Delete();
+            using var written = zip.CreateEntry(entry).Open();
+            written.Write(damage(good.ToArray()));
+        }
+
+        return File.ReadAllBytes(_copy[file]);
     }
 
     /// <summary>Starts the game on the folders and runs its first frames; a start that fails shows the error screen.</summary>

@@ -8,18 +8,27 @@ namespace Pictello.Engine.Resources.Bundles;
 
 /// <summary>
 /// An opened sprite bundle. The index is read at once; each sprite's PNG is read when first asked
-/// for and decoded when first drawn.
+/// for and decoded when first drawn. An index or picture larger than its limit is refused unread.
 /// </summary>
 public sealed class SpriteBundle : IDisposable
 {
+    /// <summary>The largest index read; a real one lists a few hundred sprites in some kilobytes.</summary>
+    public const long MaxIndexBytes = 4 * 1024 * 1024;
+
+    /// <summary>The largest encoded picture read; the game's largest are a few hundred kilobytes.</summary>
+    public const long MaxPictureBytes = 16 * 1024 * 1024;
+
     private readonly Dictionary<string, BundleSpriteEntry> _entries;
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly ZipArchive _zip;
+    private readonly Action<string> _reportDamage;
 
-    private SpriteBundle(string name, ZipArchive zip, BundleIndex index)
+    private SpriteBundle(string name, ZipArchive zip, BundleIndex index, Action<string> reportDamage)
     {
         Name = name;
         _zip = zip;
+        _reportDamage = reportDamage;
         _entries = index.Sprites.ToDictionary(s => s.Name, StringComparer.Ordinal);
     }
 
@@ -38,17 +47,22 @@ public sealed class SpriteBundle : IDisposable
 
     public IReadOnlyCollection<Sprite> LoadedSprites => _loaded.Values;
 
-    public static SpriteBundle Open(string path)
+    /// <param name="reportDamage">Takes the line about a sprite that cannot be read; the log's error line unless given.</param>
+    public static SpriteBundle Open(string path, Action<string>? reportDamage = null)
     {
         var zip = ZipFile.OpenRead(path);
         try
         {
             var indexEntry = zip.GetEntry(BundleIndex.EntryName)
                 ?? throw new InvalidDataException($"'{path}' has no {BundleIndex.EntryName}.");
-            using var stream = indexEntry.Open();
-            var index = JsonSerializer.Deserialize<BundleIndex>(stream, BundleIndex.JsonOptions)
+            var index = JsonSerializer.Deserialize<BundleIndex>(ReadEntry(indexEntry, MaxIndexBytes), BundleIndex.JsonOptions)
                 ?? throw new InvalidDataException($"'{path}' has an empty index.");
-            return new SpriteBundle(Path.GetFileNameWithoutExtension(path), zip, index);
+            if (index.Sprites.Any(s => s is null))
+            {
+                throw new InvalidDataException($"'{path}' has an index entry that is not a sprite.");
+            }
+
+            return new SpriteBundle(Path.GetFileNameWithoutExtension(path), zip, index, reportDamage ?? Log.Error);
         }
         catch
         {
@@ -71,7 +85,7 @@ public sealed class SpriteBundle : IDisposable
             return sprite;
         }
 
-        if (!_entries.TryGetValue(name, out var entry))
+        if (!_entries.TryGetValue(name, out var entry) || _unreadable.Contains(name))
         {
             return null;
         }
@@ -123,15 +137,38 @@ public sealed class SpriteBundle : IDisposable
         {
             var zipEntry = _zip.GetEntry(entry.File)
                 ?? throw new InvalidDataException($"the file '{entry.File}' is missing");
-            using var stream = zipEntry.Open();
-            using var buffer = new MemoryStream();
-            stream.CopyTo(buffer);
-            return Texture2D.FromEncoded(buffer.ToArray(), entry.Name);
+            return Texture2D.FromEncoded(ReadEntry(zipEntry, MaxPictureBytes), entry.Name);
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
         {
-            Log.Error($"Bundle '{Name}': sprite '{entry.Name}' cannot be read ({ex.Message}).");
+            _unreadable.Add(entry.Name);
+            _reportDamage($"Bundle '{Name}': sprite '{entry.Name}' cannot be read ({ex.Message}).");
             return null;
         }
+    }
+
+    /// <summary>The entry's bytes, refused when it says or turns out to be larger than <paramref name="limit"/>.</summary>
+    private static byte[] ReadEntry(ZipArchiveEntry entry, long limit)
+    {
+        if (entry.Length > limit)
+        {
+            throw new InvalidDataException($"'{entry.FullName}' is {entry.Length:N0} bytes, more than the {limit:N0} it may have");
+        }
+
+        using var stream = entry.Open();
+        var buffer = new byte[entry.Length];
+        var read = 0;
+        int count;
+        while (read < buffer.Length && (count = stream.Read(buffer, read, buffer.Length - read)) > 0)
+        {
+            read += count;
+        }
+
+        if (read < buffer.Length || stream.ReadByte() >= 0)
+        {
+            throw new InvalidDataException($"'{entry.FullName}' does not hold the {entry.Length:N0} bytes its bundle lists");
+        }
+
+        return buffer;
     }
 }

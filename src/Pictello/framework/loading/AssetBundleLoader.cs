@@ -70,7 +70,9 @@ public sealed class AssetBundleLoader : ILoader
             return picture;
         }
 
-        if (_reportedMissing.Add(bundleName + "/" + pictureName))
+        // A picture the bundle lists but cannot read has been reported by the bundle, with the reason.
+        var listedButDamaged = bundle?.Contains(pictureName) == true;
+        if (!listedButDamaged && _reportedMissing.Add(bundleName + "/" + pictureName))
         {
             var why = bundle is null ? "its bundle is missing or cannot be read" : "its bundle has no such picture";
             Log.Warning($"The picture '{pictureName}' of the group '{bundleName}' is missing: {why}.");

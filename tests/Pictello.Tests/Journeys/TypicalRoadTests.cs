@@ -14,10 +14,7 @@ public sealed class TypicalRoadTests : IDisposable
     private readonly HubGame _hub;
 
     public TypicalRoadTests()
-    {
-        // Material mode shows no banner; the banner would lie over the editor's top bar.
-        _hub = new HubGame(material: true, beforeFirstFrame: game => game.Host.SetService(new DesktopFileOpener(_shared)));
-    }
+        => _hub = new HubGame(eventsFile: true, beforeFirstFrame: game => game.Host.SetService(new DesktopFileOpener(_shared)));
 
     public void Dispose() => _hub.Dispose();
 
@@ -54,5 +51,12 @@ public sealed class TypicalRoadTests : IDisposable
         Assert.Equal((2, 3, DressData.Instance.BodyColor.ToHex()), (work.NowBodyID, work.FilterID, work.BodyColor));
         Assert.NotEqual("FFFFFF", work.BodyColor);
         Assert.True(_hub.IsOpen<PraiseRewardPanel>());
+
+        Assert.Single(_hub.Events("app_open"));
+        string[] screens = ["StartPanel", "Main", "501201", "DressPanel", "CutPanel", "Main", "PraiseRewardPanel"];
+        Assert.Equal(screens, _hub.Events("ui_open").Select(e => e.Parameters.GetProperty("ui_name").GetString()!).Where(screens.Contains));
+        Assert.Equal(501201, Assert.Single(_hub.Events("activity_complete")).Parameters.GetProperty("activity_step_old").GetInt32());
+        var worn = work.BodyDataDic!.Values.Where(id => id != DressData.Empty).Order();
+        Assert.Equal(worn, _hub.Events("item_use").Select(e => e.Parameters.GetProperty("item_id").GetInt32()).Order());
     }
 }

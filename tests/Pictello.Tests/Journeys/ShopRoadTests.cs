@@ -56,7 +56,18 @@ public sealed class ShopRoadTests : IDisposable
         _hub = Boot();
         _hub.Click("Main/BtnPanel/ShopToggle");
         Assert.True(_hub.Game.Harness.Find(Pack + "/mb").ActiveSelf);
-        Assert.All(items, id => Assert.Contains(id, DressData.Instance.AllUnlockItem[DressData.Instance.GetDressForID(id)!.BigEquipTypeID]));
+
+        // The pack is for the second model: its editor lists every item, free.
+        _hub.Click("Main/BtnPanel/TemplateToggle");
+        _hub.Click("TemplateItem2");
+        _hub.Game.Host.Step(1.2f);
+        Assert.All(items, id =>
+        {
+            var slot = DressData.Instance.GetDressForID(id)!.BigEquipTypeID;
+            var entry = DressData.Instance.DressItemDic[slot].Values.Single(e => e.dressid == id);
+            Assert.True(_hub.Game.Harness.Find($"DressPanel/ItemPanel/{DressPanel.ListName(slot)}/Viewport/Content/{DressPanel.EntryName(id)}").ActiveSelf);
+            Assert.False(entry.IsLocked);
+        });
     }
 
     private HubGame Boot() => new HubGame(data: _data, eventsFile: true, mediation: Mediation).EnterMain();

@@ -7,19 +7,19 @@ namespace Pictello.Benchmarks;
 /// <summary>
 /// The game's figures in one run, each benchmark in a fresh process one after another: start-up to
 /// the first frame and to the start screen with idle memory, the editor's build, the main screen
-/// with 0 to 200 works, the share, and the editor's frame rate; headed by the machine they ran on.
+/// with 0 to 200 works, the share, and the editor's frame times; headed by the machine they ran on.
 /// </summary>
 internal static class FiguresCommand
 {
     public const string Flag = "--figures";
 
-    private static readonly (string Flag, bool NeedsDisplay)[] Parts =
+    private static readonly (string[] Args, bool NeedsDisplay)[] Parts =
     [
-        ("--startup", true),
-        (EditorBuildBenchmark.Flag, false),
-        (MainBuildBenchmark.Flag, false),
-        ("--share", true),
-        (EditorFrameBenchmark.Flag, true),
+        (["--startup"], true),
+        ([EditorBuildBenchmark.Flag], false),
+        ([MainBuildBenchmark.Flag], false),
+        (["--share"], true),
+        ([EditorFrameBenchmark.Flag, EditorFrameBenchmark.OneLineFlag], true),
     ];
 
     public static int Run()
@@ -27,8 +27,9 @@ internal static class FiguresCommand
         Console.WriteLine($"Machine: {CpuModel()}, {Environment.ProcessorCount} cores, {Environment.OSVersion}, .NET {Environment.Version}, load {LoadAverage()}");
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var failed = 0;
-        foreach (var (flag, needsDisplay) in Parts)
+        foreach (var (args, needsDisplay) in Parts)
         {
+            var flag = args[0];
             Console.WriteLine();
             if (needsDisplay && !hasDisplay)
             {
@@ -37,7 +38,7 @@ internal static class FiguresCommand
             }
 
             var clock = Stopwatch.StartNew();
-            var start = BenchmarkChild.StartInfo(flag);
+            var start = BenchmarkChild.StartInfo(args);
             start.RedirectStandardError = true;
             using var child = Process.Start(start)!;
             var errors = child.StandardError.ReadToEndAsync();

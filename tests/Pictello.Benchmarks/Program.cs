@@ -16,8 +16,8 @@ using Pictello.Benchmarks.Works;
 // and checks the next open; "--demo-soak" drives the demo headless with random input and prints
 // its memory; "--main-build" times the main screen's build with 0, 50 and 200
 // works; "--editor-build" times the dress editor's build on the full catalogue and on 2-8 times
-// its rows; "--editor-fps" measures the editor's frame rate in the window, idle and while a list
-// scrolls (it needs a display); "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
+// its rows; "--editor-fps [--one-line]" measures the editor's frame times in the window while dressing,
+// scrolling and dragging, at two sizes, capped and uncapped (it needs a display); "--startup [GAME_DLL] [BASELINE_DLL]" pairs the built game's start-up,
 // idle and memory figures with the bare window; "--share" times the photo screen's share to the
 // written file (it needs a display); "--dress-pre" builds previews of a full work;
 // "--avatar-render" draws a full avatar in the window (display needed); "--services" times analytics
@@ -93,9 +93,14 @@ if (args.Contains(EditorBuildBenchmark.Flag))
     return EditorBuildBenchmark.Run();
 }
 
+if (args.Length == 3 && args[0] == EditorFrameRun.ChildFlag)
+{
+    return EditorFrameRun.Run(args[1], args[2]);
+}
+
 if (args.Contains(EditorFrameBenchmark.Flag))
 {
-    return EditorFrameBenchmark.Run();
+    return EditorFrameBenchmark.Run(args);
 }
 
 if (args.Contains("--panel-close"))

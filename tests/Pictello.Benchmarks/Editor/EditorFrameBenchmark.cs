@@ -1,108 +1,85 @@
-using System.Diagnostics;
-using System.Numerics;
-using KV;
-using Pictello.Engine.Raylib;
-using Pictello.Engine.Rendering;
-using Pictello.Engine.Runtime;
+using System.Globalization;
 
 namespace Pictello.Benchmarks.Editor;
 
 /// <summary>
-/// The dress editor's frame rate in the window at 1080 x 1920: the game is booted on the shipped
-/// art and opened in the editor on model 1 with the sticker list shown (its longest), then frames
-/// run with no frame cap and every frame drawn, first idle, then while a finger drags the list up
-/// and down. Prints frame times and the rate of each. Needs a display as large as the window
-/// (xvfb-run -a -s "-screen 0 1200x2000x24").
+/// The dress editor's frame times in the window while a player dresses, scrolls and drags, at the
+/// default window size and at the full 1080 x 1920 layout, each with the players' frame cap (60 fps,
+/// vsync, unchanged frames skipped) and uncapped (every frame drawn). Each run is a fresh process
+/// (<see cref="EditorFrameRun"/>); this prints slowest frame, p99 and mean per activity. Needs a
+/// display as large as the big window (xvfb-run -a -s "-screen 0 1200x2000x24").
 /// </summary>
 public static class EditorFrameBenchmark
 {
     public const string Flag = "--editor-fps";
 
-    private const int Width = 1080;
-    private const int Height = 1920;
-    private const float FrameSeconds = 1f / 60f;
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
-    private const float DragSwing = 500f;
+    /// <summary>Prints the whole table as one line, for the figures command.</summary>
+    public const string OneLineFlag = "--one-line";
 
-    public static int Run()
+    /// <summary>The frame budget every activity must keep.</summary>
+    public const double BudgetMs = 50;
+
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+    private static readonly int[] Caps = [60, 0];
+
+    public static int Run(IReadOnlyList<string> args)
     {
-        var data = Directory.CreateTempSubdirectory("pictello-editor-fps-");
-        try
+        var oneLine = args.Contains(OneLineFlag);
+        var parts = new List<string>();
+        var failed = false;
+        foreach (var (width, height) in Sizes)
         {
-            using var window = RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, Title = "Pictello editor benchmark", TargetFps = 0 });
-            using var renderer = new RaylibRenderer();
-            using var host = new EngineHost();
-            host.Screen.Width = Width;
-            host.Screen.Height = Height;
-            host.Renderer = renderer;
-            using var boot = GameBoot.Start(host, new LaunchOptions { DataDir = data.FullName, OpenEditor = 1 }, GameFolders.Beside(AppContext.BaseDirectory));
-            for (var i = 0; i < 90 && !PanelController.Instance.panels.ContainsKey(nameof(DressPanel)); i++)
+            foreach (var cap in Caps)
             {
-                Frame(host, renderer);
+                var setting = $"{width}x{height} {(cap > 0 ? $"{cap} fps" : "uncapped")}";
+                var results = RunChild(width, height, cap, out var error);
+                if (results is null)
+                {
+                    Console.Error.WriteLine($"{setting}: {error}");
+                    failed = true;
+                    continue;
+                }
+
+                failed |= results.Any(r => r.SlowestMs > BudgetMs);
+                if (oneLine)
+                {
+                    parts.Add($"{setting}: " + string.Join(", ", results.Select(r => $"{r.Activity} {r.SlowestMs:F0}/{r.P99Ms:F0}/{r.MeanMs:F1}")));
+                    continue;
+                }
+
+                Console.WriteLine($"Dress editor at {setting} (model 1, shipped art), frame to frame:");
+                foreach (var result in results)
+                {
+                    Console.WriteLine($"  {result.Activity,-10} slowest {result.SlowestMs,6:F1} ms, p99 {result.P99Ms,6:F1}, mean {result.MeanMs,5:F1} over {result.Frames} frames ({(result.SlowestMs <= BudgetMs ? "within" : "over")} {BudgetMs:F0} ms)");
+                }
             }
-
-            if (RaylibWindow.PixelWidth != Width || RaylibWindow.PixelHeight != Height)
-            {
-                Console.Error.WriteLine($"The display fits only a {RaylibWindow.PixelWidth}x{RaylibWindow.PixelHeight} window; run under xvfb-run -a -s \"-screen 0 1200x2000x24\".");
-                return 1;
-            }
-
-            DressData.Instance.DressTypeDic[BigEquipType.Decoration].ClickCallBack();
-            var list = DressData.Instance.DressScrollDic[BigEquipType.Decoration].scroll.Node;
-            Console.WriteLine($"Dress editor at {Width}x{Height}, model 1, sticker list open; no frame cap, every frame drawn, {MeasuredFrames} frames each:");
-            var centre = list.WorldCenter;
-            void Drag(int frame) => host.Input.MovePointer(centre + new Vector2(0f, MathF.Sin(frame * 0.05f) * DragSwing * 0.5f));
-            Measure("idle", host, () => Frame(host, renderer), _ => { });
-            host.Input.MovePointer(centre);
-            host.Input.PressPointer();
-            Measure("scrolling", host, () => Frame(host, renderer), Drag);
-            Console.WriteLine($"  renderer: {renderer.LastBatchCount} batches, {renderer.LastTriangleCount} triangles in the last frame");
-
-            // The same frames without the GPU: what the engine itself spends (input, tweens, layout, draw list).
-            host.Renderer = new NullRenderer();
-            Measure("engine only, scrolling", host, () => host.RunFrame(FrameSeconds), Drag);
-            host.Input.ReleasePointer();
-            host.Input.MovePointer(Vector2.Zero);
-            Measure("engine only, idle", host, () => host.RunFrame(FrameSeconds), _ => { });
-            return 0;
         }
-        finally
+
+        if (oneLine)
         {
-            data.Delete(recursive: true);
+            Console.WriteLine($"Editor frames, slowest/p99/mean ms: {string.Join("; ", parts)}");
         }
+
+        return failed ? 1 : 0;
     }
 
-    private static void Measure(string what, EngineHost host, Action runFrame, Action<int> beforeFrame)
+    private static List<ActivityFrames>? RunChild(int width, int height, int cap, out string error)
     {
-        var frames = new List<double>();
-        var clock = new Stopwatch();
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        var start = BenchmarkChild.StartInfo(EditorFrameRun.ChildFlag, $"{width}x{height}", cap.ToString(CultureInfo.InvariantCulture));
+        start.RedirectStandardError = true;
+        using var child = System.Diagnostics.Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var results = output.Split('\n').Select(ActivityFrames.TryParse).OfType<ActivityFrames>().ToList();
+        if (child.ExitCode != 0 || results.Count == 0)
         {
-            beforeFrame(frame);
-            clock.Restart();
-            runFrame();
-            if (frame >= WarmupFrames)
-            {
-                frames.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            var said = string.Join('\n', (output + errors.Result).Split('\n').Where(l => l.Length > 0 && !l.StartsWith("[info]", StringComparison.Ordinal)));
+            error = $"the run ended with exit code {child.ExitCode}: {said}";
+            return null;
         }
 
-        var sorted = frames.Order().ToArray();
-        double At(double q) => sorted[(int)Math.Min(sorted.Length - 1, Math.Round(q * (sorted.Length - 1)))];
-        var fps = 1000.0 / frames.Average();
-        Console.WriteLine($"  {what,-22} frame mean {frames.Average():F2} ms, p50 {At(0.5):F2}, p95 {At(0.95):F2}, max {sorted[^1]:F2}; rate {fps:F0} fps (target 60: {(fps >= 60 ? "met" : "missed")})");
-    }
-
-    /// <summary>One window frame as the game's frame loop runs it, drawn even when nothing changed.</summary>
-    private static void Frame(EngineHost host, RaylibRenderer renderer)
-    {
-        RaylibWindow.UpdateScreen(host.Screen);
-        RaylibWindow.BeginFrame();
-        renderer.BeginFrame();
-        renderer.SkipUnchangedFrames = false;
-        host.RunFrame(FrameSeconds);
-        renderer.EndFrame();
-        RaylibWindow.EndFrame();
+        error = string.Empty;
+        return results;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.Scene;
 using Raylib_cs;
@@ -19,6 +21,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawProgram _plain = DrawProgram.Load("plain");
     private readonly DrawProgram _colour = DrawProgram.Load("hsv");
     private readonly DrawListSnapshot _shown = new();
+    // A group's picture is shown by two triangles, six vertices of the stream.
+    private const int PictureQuadVertices = 6;
+
+    private readonly GroupPictures _pictures = new();
+    private readonly List<GroupPicture?> _plannedPictures = [];
+    private readonly List<int> _plannedQuadIndex = [];
+    private readonly List<DrawVertex> _pictureQuads = [];
     private Letterbox _shownViewport;
     private DrawList? _unchanged;
     private bool _presented;
@@ -31,6 +40,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Textures that have a GPU copy now.</summary>
     public int GpuTextureCount => _textures.LiveCount;
+
+    /// <summary>Pictures of draw groups kept now.</summary>
+    public int GroupPictureCount => _pictures.Count;
 
     /// <summary>
     /// When set, a frame that would look exactly like the one shown last is not drawn, and
@@ -76,7 +88,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ClearTo(frame.ClearColor);
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(viewport.X, 0, viewport.Width, viewport.Height);
-        Draw(frame, viewport.X, viewport.Width, viewport.Height);
+        Draw(frame, viewport.X, viewport.Width, viewport.Height, fromPictures: true);
+        _pictures.FreeUnseen();
         Rlgl.Viewport(0, 0, viewport.WindowWidth, viewport.WindowHeight);
         _presented = true;
         _unchanged = null;
@@ -98,7 +111,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Rl.BeginTextureMode(target);
             ClearTo(frame.ClearColor);
-            Draw(frame, 0, width, height);
+            Draw(frame, 0, width, height, fromPictures: false);
             Rl.EndTextureMode();
             return ReadBack(target.Texture.Id, width, height, "capture");
         }
@@ -151,13 +164,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Draws into the current GL viewport, which starts <paramref name="viewportX"/> pixels from the target's left edge.</summary>
-    private void Draw(DrawList frame, int viewportX, int viewportWidth, int viewportHeight)
+    /// <summary>
+    /// Draws into the current GL viewport, which starts <paramref name="viewportX"/> pixels from the
+    /// target's left edge. With <paramref name="fromPictures"/>, groups whose content equals the
+    /// last frame's are drawn from their kept picture (made now if need be) as one quad; a group
+    /// that changed is drawn batch by batch, and gets its picture once it holds still for a frame.
+    /// </summary>
+    private void Draw(DrawList frame, int viewportX, int viewportWidth, int viewportHeight, bool fromPictures)
     {
         Rlgl.DrawRenderBatchActive();
         _textures.FreeReleased();
-        var targetWidth = frame.Width > 0 ? frame.Width : viewportWidth;
-        var targetHeight = frame.Height > 0 ? frame.Height : viewportHeight;
+        var target = new TargetSize(frame.Width > 0 ? frame.Width : viewportWidth, frame.Height > 0 ? frame.Height : viewportHeight);
         LastBatchCount = 0;
         LastTriangleCount = frame.Indices.Length / 3;
         if (frame.Indices.IsEmpty)
@@ -165,45 +182,145 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        _stream.Upload(frame);
+        // A picture holds target pixels, so it is used only where one target pixel is one window pixel.
+        var groups = fromPictures && target.Width == viewportWidth && target.Height == viewportHeight ? frame.Groups : [];
+        PlanGroups(frame, groups, target);
+        _stream.Upload(frame, CollectionsMarshal.AsSpan(_pictureQuads));
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         _stream.Bind();
-        var clip = new ScissorState(viewportX, viewportWidth / (float)targetWidth, viewportHeight / (float)targetHeight);
-        DrawProgram? program = null;
-        foreach (var batch in frame.Batches)
+        var pass = new BatchPass(new ScissorState(viewportX, 0, viewportWidth / (float)target.Width, viewportHeight / (float)target.Height));
+        var next = 0;
+        for (var i = 0; i < groups.Length; i++)
         {
-            if (batch.IndexCount == 0)
+            var range = groups[i].Range;
+            DrawBatches(frame, next, range.BatchStart, target, ref pass);
+            next = range.BatchStart + range.BatchCount;
+            if (_plannedPictures[i] is not { } picture)
             {
+                DrawBatches(frame, range.BatchStart, next, target, ref pass);
                 continue;
             }
 
-            var wanted = batch.ColorAdjust is null ? _plain : _colour;
-            if (!ReferenceEquals(wanted, program))
+            if (!picture.Drawn)
             {
-                program = wanted;
-                program.Use(targetWidth, targetHeight);
+                DrawPicture(frame, range, picture, target);
+                Rlgl.Viewport(viewportX, 0, viewportWidth, viewportHeight);
+                pass = new BatchPass(pass.Clip.Restarted());
             }
 
-            if (batch.ColorAdjust is { } adjust)
-            {
-                program.SetAdjust(adjust);
-            }
-
-            var textureId = batch.Texture is null ? _textures.White : _textures.Resolve(batch.Texture);
-            Rlgl.EnableTexture(textureId);
-            clip.Apply(batch.Clip);
-            _stream.Draw(batch.IndexStart, batch.IndexCount);
+            UseProgram(_plain, target, ref pass);
+            Rlgl.EnableTexture(picture.Texture);
+            pass.Clip.Apply(null);
+            _stream.Draw(frame.Indices.Length + (_plannedQuadIndex[i] * PictureQuadVertices), PictureQuadVertices);
             LastBatchCount++;
         }
 
+        DrawBatches(frame, next, frame.Batches.Length, target, ref pass);
         Rlgl.DisableScissorTest();
         VertexStream.Unbind();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>Picks, per group, its picture (and the quad that shows it) or null for batch-by-batch drawing.</summary>
+    private void PlanGroups(DrawList frame, ReadOnlySpan<DrawGroup> groups, TargetSize target)
+    {
+        _plannedPictures.Clear();
+        _plannedQuadIndex.Clear();
+        _pictureQuads.Clear();
+        foreach (var group in groups)
+        {
+            var picture = _pictures.For(group.Key);
+            if (!picture.Content.Matches(frame, group.Range))
+            {
+                picture.Content.Take(frame, group.Range);
+                picture.Drawn = false;
+                Plan(null);
+                continue;
+            }
+
+            var bounds = picture.Drawn ? picture.Bounds : PixelBounds.Of(frame, group.Range, target.Width, target.Height);
+            if (bounds.IsEmpty)
+            {
+                Plan(null);
+                continue;
+            }
+
+            if (!picture.Drawn)
+            {
+                picture.Place(bounds);
+            }
+
+            Plan(picture);
+            AddPictureQuad(bounds);
+        }
+    }
+
+    private void Plan(GroupPicture? picture)
+    {
+        _plannedPictures.Add(picture);
+        _plannedQuadIndex.Add(picture is null ? -1 : _pictureQuads.Count / PictureQuadVertices);
+    }
+
+    private void AddPictureQuad(PixelBounds bounds)
+    {
+        var white = new Color32(255, 255, 255, 255);
+        var bottomLeft = new DrawVertex(new Vector2(bounds.X, bounds.Y), new Vector2(0, 0), white);
+        var topLeft = new DrawVertex(new Vector2(bounds.X, bounds.Y + bounds.Height), new Vector2(0, 1), white);
+        var topRight = new DrawVertex(new Vector2(bounds.X + bounds.Width, bounds.Y + bounds.Height), new Vector2(1, 1), white);
+        var bottomRight = new DrawVertex(new Vector2(bounds.X + bounds.Width, bounds.Y), new Vector2(1, 0), white);
+        _pictureQuads.AddRange([bottomLeft, topLeft, topRight, bottomLeft, topRight, bottomRight]);
+    }
+
+    /// <summary>Draws the group's batches into its picture, whose pixels line up with the target's.</summary>
+    private void DrawPicture(DrawList frame, DrawRange range, GroupPicture picture, TargetSize target)
+    {
+        var bounds = picture.Bounds;
+        picture.BeginDrawing();
+        Rlgl.Viewport(-bounds.X, -bounds.Y, target.Width, target.Height);
+        var pass = new BatchPass(new ScissorState(-bounds.X, -bounds.Y, 1f, 1f));
+        DrawBatches(frame, range.BatchStart, range.BatchStart + range.BatchCount, target, ref pass);
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        picture.Drawn = true;
+    }
+
+    private void DrawBatches(DrawList frame, int from, int to, TargetSize target, ref BatchPass pass)
+    {
+        var batches = frame.Batches;
+        for (var b = from; b < to; b++)
+        {
+            var batch = batches[b];
+            if (batch.IndexCount == 0)
+            {
+                continue;
+            }
+
+            UseProgram(batch.ColorAdjust is null ? _plain : _colour, target, ref pass);
+            if (batch.ColorAdjust is { } adjust)
+            {
+                pass.Program!.SetAdjust(adjust);
+            }
+
+            var textureId = batch.Texture is null ? _textures.White : _textures.Resolve(batch.Texture);
+            Rlgl.EnableTexture(textureId);
+            pass.Clip.Apply(batch.Clip);
+            _stream.Draw(batch.IndexStart, batch.IndexCount);
+            LastBatchCount++;
+        }
+    }
+
+    private static void UseProgram(DrawProgram wanted, TargetSize target, ref BatchPass pass)
+    {
+        if (!ReferenceEquals(wanted, pass.Program))
+        {
+            pass.Program = wanted;
+            wanted.Use(target.Width, target.Height);
+        }
     }
 
     private static void ClearTo(Color color)
@@ -233,14 +350,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _plain.Dispose();
         _colour.Dispose();
         _stream.Dispose();
+        _pictures.Dispose();
         _textures.Dispose();
     }
 
-    /// <summary>Turns batch clip rectangles (list pixels, y up) into scissor boxes in window pixels, only when they change.</summary>
-    private struct ScissorState(int offsetX, float scaleX, float scaleY)
+    private readonly record struct TargetSize(int Width, int Height);
+
+    /// <summary>The program and clip a run of batches left set.</summary>
+    private struct BatchPass(ScissorState clip)
+    {
+        public DrawProgram? Program;
+        public ScissorState Clip = clip;
+    }
+
+    /// <summary>Turns batch clip rectangles (list pixels, y up) into scissor boxes in framebuffer pixels, only when they change.</summary>
+    private struct ScissorState(int offsetX, int offsetY, float scaleX, float scaleY)
     {
         private Rect? _current;
         private bool _started;
+
+        /// <summary>The same mapping with nothing applied yet, for after something else set the scissor.</summary>
+        public readonly ScissorState Restarted() => new(offsetX, offsetY, scaleX, scaleY);
 
         public void Apply(Rect? clip)
         {
@@ -258,9 +388,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
 
             var x0 = offsetX + (int)MathF.Round(rect.X * scaleX);
-            var y0 = (int)MathF.Round(rect.Y * scaleY);
+            var y0 = offsetY + (int)MathF.Round(rect.Y * scaleY);
             var x1 = offsetX + (int)MathF.Round(rect.XMax * scaleX);
-            var y1 = (int)MathF.Round(rect.YMax * scaleY);
+            var y1 = offsetY + (int)MathF.Round(rect.YMax * scaleY);
             Rlgl.EnableScissorTest();
             Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         }

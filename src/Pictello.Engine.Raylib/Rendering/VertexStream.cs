@@ -22,14 +22,18 @@ internal sealed unsafe class VertexStream : IDisposable
         Allocate(_expanded.Length);
     }
 
-    /// <summary>Uploads the list's triangles; vertex i of the stream is the list's index i.</summary>
-    public void Upload(DrawList list)
+    /// <summary>
+    /// Uploads the list's triangles, then <paramref name="extra"/> as ready triangles: vertex i of
+    /// the stream is the list's index i, and the extra ones follow the last index.
+    /// </summary>
+    public void Upload(DrawList list, ReadOnlySpan<DrawVertex> extra)
     {
         var indices = list.Indices;
         var vertices = list.Vertices;
-        if (_expanded.Length < indices.Length)
+        var count = indices.Length + extra.Length;
+        if (_expanded.Length < count)
         {
-            _expanded = new DrawVertex[Math.Max(indices.Length, _expanded.Length * 2)];
+            _expanded = new DrawVertex[Math.Max(count, _expanded.Length * 2)];
         }
 
         for (var i = 0; i < indices.Length; i++)
@@ -37,7 +41,8 @@ internal sealed unsafe class VertexStream : IDisposable
             _expanded[i] = vertices[indices[i]];
         }
 
-        if (_capacity < indices.Length)
+        extra.CopyTo(_expanded.AsSpan(indices.Length));
+        if (_capacity < count)
         {
             Free();
             Allocate(_expanded.Length);
@@ -45,7 +50,7 @@ internal sealed unsafe class VertexStream : IDisposable
 
         fixed (DrawVertex* p = _expanded)
         {
-            Rlgl.UpdateVertexBuffer(_vbo, p, indices.Length * Stride, 0);
+            Rlgl.UpdateVertexBuffer(_vbo, p, count * Stride, 0);
         }
     }
 

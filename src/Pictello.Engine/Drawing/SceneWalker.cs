@@ -11,7 +11,8 @@ namespace Pictello.Engine.Drawing;
 /// Walks the scene in drawing order (layers by sorting order, then children in order) and emits
 /// each visible graphic into a draw list and each ray-cast target into a ray-cast list, in one pass.
 /// Canvas group alpha multiplies down the tree, masks intersect their clips, inactive subtrees
-/// and subtrees that are both invisible and not blocking ray-casts are skipped. Buffers are kept
+/// and subtrees that are both invisible and not blocking ray-casts are skipped; a draw cache's
+/// subtree becomes a group of the draw list. Buffers are kept
 /// between walks so a steady scene allocates nothing.
 /// </summary>
 internal sealed class SceneWalker
@@ -25,6 +26,7 @@ internal sealed class SceneWalker
     private Vector2 _origin;
     private float _scale = 1f;
     private int _sequence;
+    private bool _inGroup;
 
     /// <summary>
     /// Walks the host's scene. World points map to target pixels by subtracting <paramref name="origin"/>
@@ -49,6 +51,7 @@ internal sealed class SceneWalker
 
         _layers.Clear();
         _sequence = 0;
+        _inGroup = false;
         var roots = host.Scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
@@ -78,6 +81,7 @@ internal sealed class SceneWalker
         }
 
         _raycasts = null;
+        _inGroup = false;
         _origin = origin;
         _scale = scale;
         _toTarget = Matrix3x2.CreateTranslation(-origin) * Matrix3x2.CreateScale(scale);
@@ -134,6 +138,13 @@ internal sealed class SceneWalker
             lift = Matrix3x2.CreateScale(grow, centre) * lift;
         }
 
+        var group = context is not null && !_inGroup && FindCache(node) is { } cache ? cache : null;
+        if (group is not null)
+        {
+            context!.List.BeginGroup(group);
+            _inGroup = true;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -147,6 +158,12 @@ internal sealed class SceneWalker
         for (var i = 0; i < children.Count; i++)
         {
             WalkNode(children[i], state, childClip, context, lift, layerRoot: false, insideCanvas);
+        }
+
+        if (group is not null)
+        {
+            _inGroup = false;
+            context!.List.EndGroup();
         }
     }
 
@@ -198,6 +215,20 @@ internal sealed class SceneWalker
         }
 
         return state;
+    }
+
+    private static DrawCache? FindCache(Node node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is DrawCache { Enabled: true } cache)
+            {
+                return cache;
+            }
+        }
+
+        return null;
     }
 
     private static Canvas? FindCanvas(Node node)

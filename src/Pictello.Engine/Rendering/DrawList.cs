@@ -6,14 +6,22 @@ namespace Pictello.Engine.Rendering;
 
 /// <summary>
 /// Everything one frame draws, in order: vertices, triangle indices and batches. Consecutive
-/// triangles that share texture, colour vector and clip join one batch. Buffers are reused.
+/// triangles that share texture, colour vector and clip join one batch. A group marks a run of
+/// whole batches that a renderer may draw from a picture it kept (see <see cref="UI.DrawCache"/>).
+/// Buffers are reused.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<DrawBatch> _batches = [];
+    private readonly List<DrawGroup> _groups = [];
     private int _batchCount;
+    private object? _openGroup;
+    private int _groupVertexStart;
+    private int _groupIndexStart;
+    private int _groupBatchStart;
+    private bool _batchClosed;
 
     public int Width { get; set; }
 
@@ -27,11 +35,46 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._batchCount];
 
+    /// <summary>The groups of the list in drawing order; they never overlap.</summary>
+    public ReadOnlySpan<DrawGroup> Groups => CollectionsMarshal.AsSpan(_groups);
+
+    /// <summary>The whole list as one range.</summary>
+    public DrawRange Whole => new(0, _vertices.Count, 0, _indices.Count, 0, _batchCount);
+
     public void Clear()
     {
         _vertices.Clear();
         _indices.Clear();
+        _groups.Clear();
         _batchCount = 0;
+        _openGroup = null;
+    }
+
+    /// <summary>Starts a group: what is added until <see cref="EndGroup"/> belongs to <paramref name="key"/>. Groups do not nest.</summary>
+    public void BeginGroup(object key)
+    {
+        if (_openGroup is not null)
+        {
+            throw new InvalidOperationException("A draw group is open already; groups do not nest.");
+        }
+
+        _openGroup = key;
+        _groupVertexStart = _vertices.Count;
+        _groupIndexStart = _indices.Count;
+        _groupBatchStart = _batchCount;
+        _batchClosed = true;
+    }
+
+    /// <summary>Ends the open group; a group that drew nothing is left out.</summary>
+    public void EndGroup()
+    {
+        var key = _openGroup ?? throw new InvalidOperationException("No draw group is open.");
+        _openGroup = null;
+        _batchClosed = true;
+        if (_batchCount > _groupBatchStart)
+        {
+            _groups.Add(new DrawGroup(key, new DrawRange(_groupVertexStart, _vertices.Count - _groupVertexStart, _groupIndexStart, _indices.Count - _groupIndexStart, _groupBatchStart, _batchCount - _groupBatchStart)));
+        }
     }
 
     /// <summary>Adds a quad; corners in order bottom-left, top-left, top-right, bottom-right.</summary>
@@ -78,7 +121,8 @@ public sealed class DrawList
 
     private int BeginTriangles(Texture2D? texture, Vector4? adjust, Rect? clip, int indexCount)
     {
-        var current = _batchCount > 0 ? _batches[_batchCount - 1] : null;
+        var current = _batchCount > 0 && !_batchClosed ? _batches[_batchCount - 1] : null;
+        _batchClosed = false;
         if (current is null || !current.Matches(texture, adjust, clip))
         {
             if (_batchCount == _batches.Count)

@@ -27,6 +27,8 @@ public sealed class BodyItem
     public BodyItem(Node transform)
     {
         this.transform = transform;
+        // The layers are many full-size pictures that change only when the dress does: the window draws them from one kept picture.
+        transform.AddComponent<DrawCache>();
         SortBody();
     }
 

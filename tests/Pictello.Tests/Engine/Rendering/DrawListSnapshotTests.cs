@@ -96,6 +96,52 @@ public sealed class DrawListSnapshotTests
         Assert.False(closed.TryGetTarget(out _));
     }
 
+    [Fact]
+    public void AGroupMatchesWhereverItLiesInTheListButNotOnceItsContentChanges()
+    {
+        var snapshot = new DrawRangeSnapshot();
+        var list = new DrawList();
+        Quad(list, Picture, 0f, new Color32(255, 255, 255, 255), null, null);
+        Grouped(list, 30f);
+        snapshot.Take(list, list.Groups[0].Range);
+
+        list.Clear();
+        Quad(list, Other, 0f, new Color32(255, 255, 255, 255), null, null);
+        Quad(list, Other, 15f, new Color32(255, 255, 255, 255), null, null);
+        Grouped(list, 30f);
+        var shifted = list.Groups[0].Range;
+        Assert.True(shifted.VertexStart > 4, "the group starts later in the second list");
+        Assert.True(snapshot.Matches(list, shifted));
+
+        list.Clear();
+        Grouped(list, 31f);
+        Assert.False(snapshot.Matches(list, list.Groups[0].Range));
+    }
+
+    [Fact]
+    public void AGroupStartsAndEndsItsOwnBatchesAndAnEmptyOneIsLeftOut()
+    {
+        var list = new DrawList();
+        Quad(list, Picture, 0f, new Color32(255, 255, 255, 255), null, null);
+        list.BeginGroup(this);
+        list.EndGroup();
+        Grouped(list, 30f);
+        Quad(list, Picture, 60f, new Color32(255, 255, 255, 255), null, null);
+
+        var group = Assert.Single(list.Groups.ToArray());
+        Assert.Equal(new DrawRange(4, 8, 6, 12, 1, 1), group.Range);
+        Assert.Equal(3, list.Batches.Length);
+    }
+
+    /// <summary>Two quads of <see cref="Picture"/> in one group, the texture of the quads around it.</summary>
+    private static void Grouped(DrawList list, float x)
+    {
+        list.BeginGroup(Picture);
+        Quad(list, Picture, x, new Color32(255, 255, 255, 255), null, null);
+        Quad(list, Picture, x + 10f, new Color32(200, 255, 255, 255), null, null);
+        list.EndGroup();
+    }
+
     // Kept out of line, so nothing of the caller's holds the texture or its list.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Texture2D> TakeFrameWithATextureOfItsOwn(DrawListSnapshot snapshot)

@@ -32,6 +32,27 @@ public sealed class SceneDrawTests : IDisposable
     }
 
     [Fact]
+    public void ADrawCacheMakesItsSubtreeOneGroupAndANestedCacheIsIgnored()
+    {
+        _scene.Box("Before", Vector2.Zero, new Vector2(10f, 10f));
+        var cached = _scene.Rect("Avatar", Vector2.Zero, new Vector2(100f, 100f));
+        var cache = cached.AddComponent<DrawCache>();
+        UiScene.Box(cached, "Body", Vector2.Zero, new Vector2(100f, 100f));
+        UiScene.Box(cached, "Hair", Vector2.Zero, new Vector2(50f, 50f)).AddComponent<DrawCache>();
+        _scene.Box("After", Vector2.Zero, new Vector2(10f, 10f));
+        _scene.Harness.RunFrames(1);
+
+        var group = Assert.Single(Frame.Groups.ToArray());
+        Assert.Same(cache, group.Key);
+        Assert.Equal(12, group.Range.IndexCount);
+        Assert.Equal(Frame.Indices.Length - 6 - 12, group.Range.IndexStart);
+
+        cache.Enabled = false;
+        _scene.Harness.RunFrames(1);
+        Assert.Same(cached.FindChild("Hair")!.GetComponent<DrawCache>(), Assert.Single(Frame.Groups.ToArray()).Key);
+    }
+
+    [Fact]
     public void GroupAlphaMultipliesDownTheTreeUnlessAGroupIgnoresItsParents()
     {
         var outer = _scene.Rect("Outer", Vector2.Zero, new Vector2(100f, 100f));

@@ -49,4 +49,36 @@ public sealed class AvatarRenderTests(WindowFixture fixture)
 
         ReferenceImage.Match($"random-{model}", game.Capture(preview.transform, ReferenceWidth));
     }
+
+    [WindowFact]
+    public void TheWindowShowsTheAvatarFromItsKeptPictureAsItDrewItLayerByLayer()
+    {
+        using var game = new DressWindowGame(fixture);
+        game.Host.Screen.Width = WindowFixture.Width;
+        game.Host.Screen.Height = WindowFixture.Height;
+        var dress = game.NewAvatar(BodyModel.Body2);
+        dress.RandomSource = new Random(11).AsSource();
+        dress.RandomDressUp((_, _) => { });
+        dress.SaveDressData();
+        game.Preview(dress.NewAvatarDressData);
+        var renderer = (Pictello.Engine.Raylib.RaylibRenderer)game.Host.Renderer;
+
+        var layerByLayer = WindowFrame(game, renderer);
+        WindowFrame(game, renderer);
+        var fromPicture = WindowFrame(game, renderer);
+
+        Assert.Equal(1, renderer.GroupPictureCount);
+        Assert.Equal(0, ReferenceImage.CountOutliers(layerByLayer, fromPicture));
+    }
+
+    private static Texture2D WindowFrame(DressWindowGame game, Pictello.Engine.Raylib.RaylibRenderer renderer)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        renderer.BeginFrame();
+        game.Host.RunFrame();
+        var shot = renderer.CaptureWindow();
+        renderer.EndFrame();
+        Raylib_cs.Raylib.EndDrawing();
+        return shot;
+    }
 }

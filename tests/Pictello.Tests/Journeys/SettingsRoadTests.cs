@@ -38,6 +38,12 @@ public sealed class SettingsRoadTests : IDisposable
         Assert.False(MusicSounds());
         _hub.Press("SetupPanel/bg/yesBtn");
         Assert.Equal(("Templates", "My Works", "Shop"), (Label("Main/BtnPanel/TemplateToggle/Label"), Label("Main/BtnPanel/WorksToggle/Label"), Label("Main/BtnPanel/ShopToggle/Label")));
+        foreach (var tab in new[] { "ShopToggle", "WorksToggle", "TemplateToggle" })
+        {
+            _hub.Click("Main/BtnPanel/" + tab);
+            _hub.Game.Host.Step(0.5f);
+            Assert.Empty(ChineseOnScreen());
+        }
 
         Restart();
         Assert.Equal(CommonData.EnglishTable, SavedValue.Read(_data[SavedValue.GlobalFile], ConstClass.LanguageName).GetString());
@@ -81,6 +87,12 @@ public sealed class SettingsRoadTests : IDisposable
         var music = _hub.Game.Harness.Get<AudioSource>("Music/DressMusic");
         return _hub.Game.Host.GetService<IAudioBackend>().IsPlaying(music.Clip!);
     }
+
+    /// <summary>Texts on screen still in Chinese.</summary>
+    private List<string> ChineseOnScreen()
+        => [.. _hub.Game.Host.Scene.AllNodes()
+            .Where(n => n.ActiveInHierarchy && CanvasGroup.Resolve(n).Alpha > 0f && n.GetComponent<Text>() is { } text && text.Value.Any(c => c is >= '\u4e00' and <= '\u9fff'))
+            .Select(n => n.PathFromRoot + ": " + n.GetComponent<Text>()!.Value)];
 
     private string Label(string path) => _hub.Game.Harness.Get<Text>(path).Value;
 }

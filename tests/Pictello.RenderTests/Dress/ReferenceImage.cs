@@ -74,7 +74,8 @@ internal static class ReferenceImage
         }
     }
 
-    private static string RepositoryRoot()
+    /// <summary>The checkout the test binaries were built in.</summary>
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

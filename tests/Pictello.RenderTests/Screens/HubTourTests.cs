@@ -1,16 +1,17 @@
 using KV;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
+using Pictello.RenderTests.Dress;
 using Pictello.RenderTests.Raylib;
 using Xunit;
 
 namespace Pictello.RenderTests.Screens;
 
-/// <summary>The hub's tour played in the real window: the whole road from the start screen to a kept, renamed work, a bought pack and a language.</summary>
+/// <summary>The material-mode journey played in the real window: the whole road from the start screen to a kept, renamed work, a bought pack and a language.</summary>
 [Collection(AppCollection.Name)]
 public sealed class HubTourTests : IDisposable
 {
-    private static readonly string Tour = Path.Combine(AppContext.BaseDirectory, "Resources", "Demo", "HubTour.txt");
+    private static readonly string Tour = Path.Combine(ReferenceImage.RepositoryRoot(), "tests", "Journeys", "material.txt");
     private readonly string _folder = Directory.CreateTempSubdirectory("pictello-hub-").FullName;
 
     [WindowCjkFact]
@@ -23,7 +24,7 @@ public sealed class HubTourTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Equal(
-            ["hub-editor.png", "hub-reward.png", "hub-settings.png", "hub-shop.png", "hub-start.png", "hub-templates.png", "hub-viewer.png", "hub-works-chinese.png", "hub-works.png"],
+            ["hub-editor-free-hair.png", "hub-editor.png", "hub-reward.png", "hub-settings.png", "hub-shop.png", "hub-start.png", "hub-templates.png", "hub-viewer.png", "hub-works-chinese.png", "hub-works.png"],
             Directory.GetFiles(_folder, "*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         var saves = new SaveFileStore(data);

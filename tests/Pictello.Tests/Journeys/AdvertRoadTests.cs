@@ -41,6 +41,7 @@ public sealed class AdvertRoadTests
         Assert.False(hub.IsOpen<RewardPanel>());
 
         hub.Click(Locked + "/adBtn");
+        Assert.True(hub.Game.Harness.Find(Locked + "/adBtn").ActiveSelf);
         run.WatchToTheEnd();
         Assert.False(run.AdvertShows);
         Assert.False(hub.Game.Harness.Find(Locked + "/adBtn").ActiveSelf);

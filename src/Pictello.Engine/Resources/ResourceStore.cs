@@ -130,6 +130,23 @@ public sealed class ResourceStore
     }
 
     /// <summary>
+    /// The video in the folder "path" for a screen that can go on without it: null when it is missing
+    /// or damaged; a damaged one is logged once per run, so its player simply shows nothing.
+    /// </summary>
+    public VideoClip? LoadVideoOrNone(string path)
+    {
+        try
+        {
+            return LoadVideo(path);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            ReportDamageOnce(ex.Message + " It shows nothing.");
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Opens the bundle "name" from the streaming-assets folder; the file name is lower case
     /// ("thumb/DressUI" reads "thumb/dressui.bytes"). Null when there is no such file or it cannot be read.
     /// </summary>
@@ -216,7 +233,7 @@ public sealed class ResourceStore
         var length = new FileInfo(file).Length;
         return length <= limit
             ? file
-            : throw new InvalidDataException($"'{file}' is {length:N0} bytes, more than the {limit:N0} such a file may have");
+            : throw new InvalidDataException($"'{file}' is {length:N0} bytes, more than the {limit:N0} such a file may have.");
     }
 
     private string? FindFile(string path, string[] extensions)

@@ -6,10 +6,13 @@ namespace Pictello.Engine.Resources;
 
 /// <summary>
 /// Reads a video folder: "clip.json" plus its frames, every ".png", ".jpg" or ".jpeg" file of the
-/// folder in ordinal name order. Each frame must have the size the manifest gives.
+/// folder in ordinal name order. Each frame must have the size the manifest gives and be a whole
+/// picture of at most <see cref="MaxFrameBytes"/>.
 /// </summary>
 internal static class VideoClipReader
 {
+    public const long MaxFrameBytes = 16 * 1024 * 1024;
+
     private static readonly string[] FrameExtensions = [".png", ".jpg", ".jpeg"];
 
     public static VideoClip Read(string folder, string name)
@@ -18,10 +21,10 @@ internal static class VideoClipReader
         VideoClipManifest manifest;
         try
         {
-            manifest = JsonSerializer.Deserialize(File.ReadAllBytes(manifestPath), EngineJson.Default.VideoClipManifest)
+            manifest = JsonSerializer.Deserialize(File.ReadAllBytes(ResourceStore.Capped(manifestPath, ResourceStore.MaxTextBytes)), EngineJson.Default.VideoClipManifest)
                 ?? throw new InvalidDataException("it is empty");
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
         {
             throw Invalid(manifestPath, ex.Message);
         }
@@ -43,7 +46,7 @@ internal static class VideoClipReader
         var frames = new byte[framePaths.Length][];
         for (var i = 0; i < framePaths.Length; i++)
         {
-            frames[i] = File.ReadAllBytes(framePaths[i]);
+            frames[i] = File.ReadAllBytes(ResourceStore.Capped(framePaths[i], MaxFrameBytes));
             var header = Texture2D.FromEncoded(frames[i], framePaths[i]);
             if (header.Width != manifest.Width || header.Height != manifest.Height)
             {
@@ -54,5 +57,5 @@ internal static class VideoClipReader
         return new VideoClip(name, frames, manifest.FrameRate, manifest.Width, manifest.Height);
     }
 
-    private static InvalidDataException Invalid(string path, string reason) => new($"The video '{path}' cannot be used: {reason}.");
+    private static InvalidDataException Invalid(string path, string reason) => new($"The video '{path}' cannot be used: {reason.TrimEnd('.')}.");
 }

@@ -91,6 +91,6 @@ public sealed class AdvertOverlay : Behaviour
 
         var screen = Node.FindRequired("Clip");
         screen.GetComponent<Button>()?.OnClick.AddListener(() => _onClicked?.Invoke());
-        RawImageVideo.Play(screen, Host.GetService<ResourceStore>().LoadVideo(clip), loop: true);
+        RawImageVideo.Play(screen, Host.GetService<ResourceStore>().LoadVideoOrNone(clip), loop: true);
     }
 }

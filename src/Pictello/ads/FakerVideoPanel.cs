@@ -51,7 +51,7 @@ public sealed class FakerVideoPanel : PanelBase
         }
 
         LinkUrl = row.Link;
-        video = RawImageVideo.Play(screen, Host.GetService<ResourceStore>().LoadVideo(VideoFolder + row.Video_number), loop: true);
+        video = RawImageVideo.Play(screen, Host.GetService<ResourceStore>().LoadVideoOrNone(VideoFolder + row.Video_number), loop: true);
     }
 
     /// <param name="para">Optionally the action run when the video is closed.</param>

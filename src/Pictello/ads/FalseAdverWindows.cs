@@ -61,8 +61,8 @@ public sealed class FalseAdverWindows : PanelBase
         orvaneVideoBtn = root.FindRequired("Orvanevideo");
         timeText = root.FindRequired("Top/timeBg/Text").GetComponent<Text>();
         var resources = Host.GetService<ResourceStore>();
-        RawImageVideo.Play(videoBtn.FindRequired("Clip"), resources.LoadVideo(PimloClip), loop: true);
-        RawImageVideo.Play(orvaneVideoBtn.FindRequired("Clip"), resources.LoadVideo(OrvaneClip), loop: true);
+        RawImageVideo.Play(videoBtn.FindRequired("Clip"), resources.LoadVideoOrNone(PimloClip), loop: true);
+        RawImageVideo.Play(orvaneVideoBtn.FindRequired("Clip"), resources.LoadVideoOrNone(OrvaneClip), loop: true);
     }
 
     /// <param name="para">The action run on close, and whether the window stands for a video (a longer countdown).</param>

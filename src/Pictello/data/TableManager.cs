@@ -45,7 +45,7 @@ public class TableManager : SingleTon<TableManager>
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {
-            throw new TableLoadException($"{path}: the table cannot be read: {ex.Message}.", ex);
+            throw new TableLoadException($"{path}: the table cannot be read: {ex.Message}", ex);
         }
     }
 }

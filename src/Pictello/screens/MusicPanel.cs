@@ -1,5 +1,7 @@
 using KV;
 using Pictello.Engine.Audio;
+using Pictello.Engine.Diagnostics;
+using Pictello.Engine.Media;
 using Pictello.Engine.Resources;
 using Pictello.Engine.Scene;
 
@@ -48,7 +50,7 @@ public sealed class MusicPanel : Behaviour
     /// <summary>Restarts the track from its beginning while the setting is on.</summary>
     public void PlayMusic()
     {
-        if (IsMusic && DressMusic is not null)
+        if (IsMusic && DressMusic?.Clip is not null)
         {
             DressMusic.Stop();
             DressMusic.Play();
@@ -61,13 +63,27 @@ public sealed class MusicPanel : Behaviour
 
     public void PauseMusic(string name) => DressMusic?.Pause();
 
+    // A damaged track must not stop the game: the music is silent instead.
+    private static AudioClip? LoadTrack()
+    {
+        try
+        {
+            return ResourceStore.Current.LoadAudio(TrackPath);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            Log.Error($"{ex.Message} The music stays silent.");
+            return null;
+        }
+    }
+
     protected override void Awake()
     {
         instance = this;
         DressMusic = Node.FindRequired("DressMusic").GetComponent<AudioSource>();
         if (DressMusic is not null && DressMusic.Clip is null)
         {
-            DressMusic.Clip = ResourceStore.Current.LoadAudio(TrackPath);
+            DressMusic.Clip = LoadTrack();
             DressMusic.Loop = true;
         }
 

@@ -3,6 +3,7 @@ using KV;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.UI;
+using Pictello.Engine.Video;
 using Pictello.Tests.Engine.Storage;
 using Pictello.Tests.Framework.Launch;
 using Xunit;
@@ -64,6 +65,8 @@ public sealed class BadInputTests
     }
 
     public static TheoryData<string> EveryDamage() => new(Damages.Keys);
+
+    public static TheoryData<string, string> VideoClipCases() => EveryDamageOf("Res/Video/2/clip.json", "Res/Video/2/000.jpg");
 
     public static TheoryData<string, string> LanguageTableCases() => EveryDamageOf("Table/language_Chinese.txt");
 
@@ -187,6 +190,51 @@ public sealed class BadInputTests
 
         Assert.True(MissingPicture.Is(TilePicture(game, 1)));
         AssertOneLineNames(game, "img1");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryDamage))]
+    public void ADamagedMusicTrackLeavesTheGameSilentAndRunning(string damage)
+    {
+        const string file = "Audio/DressMusic.wav";
+        using var game = new DamagedGame(ShippedFolder.Generated);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start().EnterMain();
+        game.Harness.Click("Main/Top/SetBtn");
+        game.Harness.Host.Step(0.3f);
+        game.Harness.Click("SetupPanel/bg/musicPanel/closeMusic");
+        game.Harness.Host.RunFrame();
+
+        Assert.True(game.IsOpen<Main>() && game.IsOpen<SetupPanel>(), "the main screen and the settings are open");
+        Assert.Null(MusicPanel.Instance.DressMusic!.Clip);
+        AssertOneLineNames(game, "DressMusic");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(VideoClipCases))]
+    public void ADamagedVideoClipShowsNothingAndItsAdvertGoesOn(string file, string damage)
+    {
+        using var game = new DamagedGame(ShippedFolder.Generated);
+        var damaged = game.Damage(file, Damages[damage]);
+        game.Start();
+        var closed = 0;
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            PanelController.Instance.Open<FalseAdverWindows>(new Action(() => closed++), false);
+            game.Harness.Host.RunFrame();
+            Assert.Null(game.Harness.Get<VideoPlayer>("FalseAdverWindows/Pimlovideo/Clip").Clip);
+            Assert.True(game.Harness.Get<VideoPlayer>("FalseAdverWindows/Orvanevideo/Clip").IsPlaying, "the other clip plays");
+            game.Harness.Host.Step(FalseAdverWindows.VideoSeconds);
+            game.Harness.Click("FalseAdverWindows/Top/closeBtn");
+            game.Harness.Host.RunFrame();
+        }
+
+        Assert.Equal(2, closed);
+        AssertOneLineNames(game, "Res/Video/2");
         AssertShippedFilesStayed(game, file, damaged);
     }
 

@@ -89,6 +89,9 @@ public sealed class AdvertRoadTests
         Assert.False(hub.IsOpen<ADNoticePanel>());
 
         Assert.Empty(hub.Game.Log.Errors);
+        hub.Game.Host.Quit();
+        var unlocked = SavedValue.Read(hub.Game.Data[SavedValue.GlobalFile], ConstClass.UnLockDressData).GetProperty(nameof(BigEquipType.Clothing));
+        Assert.Equal([LockedClothing], unlocked.EnumerateArray().Select(id => id.GetInt32()));
         Assert.Equal(LockedClothing, Assert.Single(hub.Events("item_get")).Parameters.GetProperty("item_id").GetInt32());
         if (testAdverts)
         {

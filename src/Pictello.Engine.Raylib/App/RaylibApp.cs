@@ -22,6 +22,7 @@ public static class RaylibApp
     /// </param>
     public static int Run(EngineHost host, WindowOptions options, Task? hostReady = null)
     {
+        NativeHeap.KeepLargeBlocksApart();
         ShotScript? script;
         try
         {

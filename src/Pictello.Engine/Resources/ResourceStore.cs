@@ -35,6 +35,7 @@ public sealed class ResourceStore
 
     // Textures of closed bundles that may still be drawn; weak, so a sprite nobody keeps can be collected.
     private readonly List<WeakReference<Texture2D>> _orphanTextures = [];
+    private readonly SharedBundlePictures _sharedPictures = new();
 
     private ResourceStore(EngineHost host, IReadOnlyList<string> roots)
     {
@@ -161,7 +162,7 @@ public sealed class ResourceStore
         SpriteBundle bundle;
         try
         {
-            bundle = SpriteBundle.Open(file, ReportDamageOnce);
+            bundle = SpriteBundle.Open(file, ReportDamageOnce, _sharedPictures);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or System.Text.Json.JsonException)
         {
@@ -201,6 +202,7 @@ public sealed class ResourceStore
         }
 
         ReleasedTextureCount += released;
+        _sharedPictures.Prune();
         return released;
     }
 

@@ -9,6 +9,8 @@ namespace Pictello.Engine.Resources.Bundles;
 /// <summary>
 /// An opened sprite bundle. The index is read at once; each sprite's PNG is read when first asked
 /// for and decoded when first drawn. An index or picture larger than its limit is refused unread.
+/// Opened through the resource store, a picture still alive from an earlier open of the same file
+/// is shared instead of read again.
 /// </summary>
 public sealed class SpriteBundle : IDisposable
 {
@@ -23,12 +25,16 @@ public sealed class SpriteBundle : IDisposable
     private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly ZipArchive _zip;
     private readonly Action<string> _reportDamage;
+    private readonly SharedBundlePictures? _shared;
+    private readonly string _sharedKey;
 
-    private SpriteBundle(string name, ZipArchive zip, BundleIndex index, Action<string> reportDamage)
+    private SpriteBundle(string name, ZipArchive zip, BundleIndex index, Action<string> reportDamage, SharedBundlePictures? shared, string sharedKey)
     {
         Name = name;
         _zip = zip;
         _reportDamage = reportDamage;
+        _shared = shared;
+        _sharedKey = sharedKey;
         _entries = index.Sprites.ToDictionary(s => s.Name, StringComparer.Ordinal);
     }
 
@@ -48,8 +54,11 @@ public sealed class SpriteBundle : IDisposable
     public IReadOnlyCollection<Sprite> LoadedSprites => _loaded.Values;
 
     /// <param name="reportDamage">Takes the line about a sprite that cannot be read; the log's error line unless given.</param>
-    public static SpriteBundle Open(string path, Action<string>? reportDamage = null)
+    public static SpriteBundle Open(string path, Action<string>? reportDamage = null) => Open(path, reportDamage, null);
+
+    internal static SpriteBundle Open(string path, Action<string>? reportDamage, SharedBundlePictures? shared)
     {
+        var sharedKey = shared is null ? string.Empty : SharedBundlePictures.BundleKey(path);
         var zip = ZipFile.OpenRead(path);
         try
         {
@@ -62,7 +71,7 @@ public sealed class SpriteBundle : IDisposable
                 throw new InvalidDataException($"'{path}' has an index entry that is not a sprite.");
             }
 
-            return new SpriteBundle(Path.GetFileNameWithoutExtension(path), zip, index, reportDamage ?? Log.Error);
+            return new SpriteBundle(Path.GetFileNameWithoutExtension(path), zip, index, reportDamage ?? Log.Error, shared, sharedKey);
         }
         catch
         {
@@ -133,11 +142,18 @@ public sealed class SpriteBundle : IDisposable
     // A damaged entry is treated like a missing name, so one bad picture costs that picture only.
     private Texture2D? ReadPicture(BundleSpriteEntry entry)
     {
+        if (_shared?.Find(_sharedKey, entry.File) is { } earlier)
+        {
+            return earlier;
+        }
+
         try
         {
             var zipEntry = _zip.GetEntry(entry.File)
                 ?? throw new InvalidDataException($"the file '{entry.File}' is missing");
-            return Texture2D.FromEncoded(ReadEntry(zipEntry, MaxPictureBytes), entry.Name);
+            var texture = Texture2D.FromEncoded(ReadEntry(zipEntry, MaxPictureBytes), entry.Name);
+            _shared?.Keep(_sharedKey, entry.File, texture);
+            return texture;
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {

@@ -203,6 +203,26 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.NotSame(shown, _store.OpenBundle("thumb/MainUI")!.LoadSprite("img1"));
     }
 
+    [Fact]
+    public void AReopenedBundleSharesThePicturesStillAliveFromItsLastOpenUnlessItsFileWasWrittenSince()
+    {
+        WriteBundle("thumb/mainui.bytes", "img1");
+        var first = _store.OpenBundle("thumb/MainUI")!;
+        var shown = first.LoadSprite("img1")!;
+        first.Unload(false);
+
+        var second = _store.OpenBundle("thumb/MainUI")!;
+        var again = second.LoadSprite("img1")!;
+        Assert.NotSame(shown, again);
+        Assert.Same(shown.Texture, again.Texture);
+        Assert.Equal(new Vector2(0.5f, 0f), again.Pivot);
+        second.Unload(false);
+
+        WriteBundle("thumb/mainui.bytes", "img1");
+        File.SetLastWriteTimeUtc(_folder["StreamingAssets/thumb/mainui.bytes"], DateTime.UtcNow.AddMinutes(1));
+        Assert.NotSame(shown.Texture, _store.OpenBundle("thumb/MainUI")!.LoadSprite("img1")!.Texture);
+    }
+
     private static void Draw(Sprite sprite)
     {
         sprite.Texture.GetPixelData();

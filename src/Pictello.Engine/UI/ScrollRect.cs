@@ -143,7 +143,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
         else if (Horizontal && !Vertical)
         {
-            delta = new Vector2(MathF.Abs(delta.Y) > MathF.Abs(delta.X) ? delta.Y : delta.X, 0f);
+            // On a strip the wheel turned towards the player goes onwards, as it does down a list.
+            delta = new Vector2(MathF.Abs(delta.Y) > MathF.Abs(delta.X) ? -delta.Y : delta.X, 0f);
         }
 
         var position = content.AnchoredPosition + (delta * ScrollSensitivity);

@@ -30,7 +30,7 @@ public sealed class AdvertRoadTests
         // A locked item: its video closed early leaves it locked; watched to the end, it is unlocked and worn.
         OpenEditor(run);
         Assert.True(run.BannerShows);
-        hub.ScrollTo(TabStrip, Tab, notches: 1f);
+        hub.ScrollTo(TabStrip, Tab, notches: -1f);
         hub.Click(Tab);
         hub.Click(Locked + "/adBtn");
         Assert.True(run.AdvertShows);
@@ -112,7 +112,7 @@ public sealed class AdvertRoadTests
         using var run = new AdvertRun(testAdverts: false, new MediationSettings { FillRate = 0, LoadDelaySeconds = 0 });
         run.Hub.EnterMain();
         OpenEditor(run);
-        run.Hub.ScrollTo(TabStrip, Tab, notches: 1f);
+        run.Hub.ScrollTo(TabStrip, Tab, notches: -1f);
         run.Hub.Click(Tab);
 
         run.Hub.Click(Locked + "/adBtn");

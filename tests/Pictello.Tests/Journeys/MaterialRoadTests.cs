@@ -44,10 +44,10 @@ public sealed class MaterialRoadTests : IDisposable
         Assert.Empty(AdvertBadgesOnScreen());
 
         // What asks for a video in a normal run: a locked tab, a locked item, the random button past its free uses.
-        _hub.ScrollTo(TabStrip, HeadTab, notches: 1f);
+        _hub.ScrollTo(TabStrip, HeadTab, notches: -1f);
         _hub.Click(HeadTab);
         Assert.Equal(BigEquipType.Headacc, DressData.Instance.currentOpenGroup);
-        _hub.ScrollTo(TabStrip, TabStrip + "/Viewport/Content/Tab17", notches: -1f);
+        _hub.ScrollTo(TabStrip, TabStrip + "/Viewport/Content/Tab17", notches: 1f);
         _hub.Click(TabStrip + "/Viewport/Content/Tab17");
         _hub.Click($"DressPanel/ItemPanel/List17/Viewport/Content/Item{LockedClothing}/clickBtn");
         Assert.Equal(LockedClothing, DressData.Instance.DressBodyDataDic[BigEquipType.Clothing]);

@@ -89,8 +89,8 @@ internal sealed class HubGame : IDisposable
 
     /// <summary>
     /// Turns the wheel over a list's view until the node at <paramref name="path"/> takes a tap, as
-    /// a player scrolls to it. Negative notches (towards the player) go down a column; a strip goes
-    /// towards its end with positive ones.
+    /// a player scrolls to it. Negative notches (towards the player) go down a column and along a
+    /// strip towards its end.
     /// </summary>
     public void ScrollTo(string listPath, string path, float notches)
     {

@@ -161,6 +161,9 @@ public sealed partial class DressPanel
         moveBtn = root.FindRequired("Top/moveBtn").GetComponent<Button>();
         flipBtn = root.FindRequired("Top/flipBtn").GetComponent<Button>();
         RvBtn = root.FindRequired("Top/RvBtn").GetComponent<Button>();
+
+        // Material mode never shows an interstitial, so there is nothing to count down to.
+        RvBtn!.Node.SetActive(!GameLanuch._instance!.isMaterial);
         RvSpr = root.FindRequired("Top/RvBtn/Image");
         randomBtn = root.FindRequired("Top/randomBtn").GetComponent<Button>();
         randomAD = root.FindRequired("Top/randomBtn/ad");

@@ -128,6 +128,32 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void WheelTowardsThePlayerMovesAStripOnwards()
+    {
+        using var scene = new UiScene();
+        var view = scene.Box("Strip", new Vector2(100f, 100f), new Vector2(600f, 100f));
+        var strip = view.AddComponent<ScrollRect>();
+        strip.Vertical = false;
+        strip.MovementType = MovementType.Clamped;
+        var content = new Node(scene.Harness.Host, "Content");
+        content.SetParent(view);
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = new Vector2(2000f, 0f);
+        strip.Content = content;
+        scene.Harness.RunFrames(1);
+
+        scene.Harness.Scroll("Strip", -2f);
+        scene.Harness.RunFrames(1);
+        Assert.Equal(-120f, content.AnchoredPosition.X, 3);
+
+        scene.Harness.Scroll("Strip", 5f);
+        scene.Harness.RunFrames(1);
+        Assert.Equal(0f, content.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
     public void NormalizedPositionScrollsToEitherEnd()
     {
         _scroll.VerticalNormalizedPosition = 0f;

@@ -11,6 +11,9 @@ public sealed record ConfigServerOptions
     /// <summary>The answer's body, as served (normally the wire-format JSON read from the file).</summary>
     public string Body { get; init; } = string.Empty;
 
+    /// <summary>Raw bytes served in place of <see cref="Body"/>, for an answer that is not text at all.</summary>
+    public byte[]? RawBody { get; init; }
+
     /// <summary>Seconds to wait before answering.</summary>
     public double SlowSeconds { get; init; }
 

@@ -44,9 +44,12 @@ public static class ConfigService
                 return Results.StatusCode(options.Status);
             }
 
-            return options.Garbage
-                ? Results.Text(GarbageBody, "text/html")
-                : Results.Text(options.Body, "application/json");
+            if (options.Garbage)
+            {
+                return Results.Text(GarbageBody, "text/html");
+            }
+
+            return options.RawBody is { } raw ? Results.Bytes(raw, "application/json") : Results.Text(options.Body, "application/json");
         });
         await app.StartAsync();
         return app;

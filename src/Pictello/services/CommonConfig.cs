@@ -41,6 +41,9 @@ public sealed class CommonConfig : Behaviour
 
     public volatile bool isSucceed;
 
+    // Set by the fetch when the answer's escapes could not be undone; told only if the answer then parses.
+    private volatile bool _readAsSent;
+
     public string projectId = string.Empty;
 
     public string ABTestKey = string.Empty;
@@ -89,7 +92,14 @@ public sealed class CommonConfig : Behaviour
             var (status, body) = await Attempt(url).ConfigureAwait(false);
             if (status == (int)HttpStatusCode.OK && body is not null)
             {
-                return body.Length == 0 ? body : Unescape(body);
+                if (body.Length == 0)
+                {
+                    return body;
+                }
+
+                var text = Unescape(body, out var readAsSent);
+                _readAsSent = readAsSent;
+                return text;
             }
 
             Log.Error("请求配置失败，responseCode:" + status + (status == (int)HttpStatusCode.OK ? $" (answer over {MaxAnswerBytes} bytes)" : string.Empty));
@@ -112,6 +122,11 @@ public sealed class CommonConfig : Behaviour
 
         using (document)
         {
+            if (_readAsSent)
+            {
+                Log.Error("Online configuration: the answer holds an unknown escape; it is read as sent.");
+            }
+
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("code", out var code) || !root.TryGetProperty("data", out var data))
             {
@@ -262,15 +277,16 @@ public sealed class CommonConfig : Behaviour
         }
     }
 
-    private static string Unescape(string body)
+    private static string Unescape(string body, out bool readAsSent)
     {
         try
         {
+            readAsSent = false;
             return Regex.Unescape(body);
         }
         catch (ArgumentException)
         {
-            Log.Error("Online configuration: the answer holds an unknown escape; it is read as sent.");
+            readAsSent = true;
             return body;
         }
     }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Text;
 using KV;
+using Pictello.ConfigServer;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Rendering;
 using Pictello.Engine.UI;
@@ -22,6 +24,11 @@ public sealed class BadInputTests
     private const string Global = "GlobleData/GlobleData.es3";
     private const string Preferences = "prefs.json";
     private const string PreferenceKey = "BadInput.Probe";
+
+    // Every final word of the configuration fetch starts so.
+    private const string ConfigurationVerdict = "Online configuration:";
+
+    private const string GoodConfigurationAnswer = """{"code":200,"data":[{"configKey":"129_natural","configValue":"1,25,25"}]}""";
 
     private static readonly Dictionary<string, Func<byte[], byte[]>> Damages = new()
     {
@@ -67,6 +74,17 @@ public sealed class BadInputTests
     public static TheoryData<string> EveryDamage() => new(Damages.Keys);
 
     public static TheoryData<string, string> VideoClipCases() => EveryDamageOf("Res/Video/2/clip.json", "Res/Video/2/000.jpg");
+
+    /// <summary>What the game logs for each damaged answer: what is wrong with it (once per attempt), then what stays.</summary>
+    public static TheoryData<string, string[]> ConfigurationAnswerCases() => new()
+    {
+        { "empty", ["no answer"] },
+        { "truncated", ["not JSON"] },
+        { "random bytes", ["not JSON"] },
+        { "NUL bytes", ["not JSON"] },
+        { "wrong shape", ["has no \"code\""] },
+        { "huge", ["answer over 65536 bytes", "no answer"] },
+    };
 
     public static TheoryData<string, string> LanguageTableCases() => EveryDamageOf("Table/language_Chinese.txt");
 
@@ -236,6 +254,29 @@ public sealed class BadInputTests
         Assert.Equal(2, closed);
         AssertOneLineNames(game, "Res/Video/2");
         AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(ConfigurationAnswerCases))]
+    public async Task ADamagedConfigurationAnswerKeepsTheBuiltInValues(string damage, string[] logged)
+    {
+        var answer = Damages[damage](Encoding.UTF8.GetBytes(GoodConfigurationAnswer));
+        await using var server = await ConfigService.StartAsync(new ConfigServerOptions { Port = 0, RawBody = answer });
+        using var game = new DamagedGame(ShippedFolder.Resources);
+
+        game.Start(new LaunchOptions { ConfigHost = server.Urls.First() });
+        var waited = Stopwatch.StartNew();
+        while (!CommonConfig.GetInstance()!.isSucceed && !game.Log.Errors.Any(e => e.StartsWith(ConfigurationVerdict, StringComparison.Ordinal)))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(15), "the configuration fetch ended");
+            game.Harness.Host.RunFrame(0.001f);
+            Thread.Sleep(5);
+        }
+
+        game.EnterMain();
+        Assert.True(game.IsOpen<Main>(), "the main screen opened");
+        Assert.Equal(60, GameData.Instance.GetInsertTime());
+        Assert.Equal(logged, game.Log.Errors.Distinct().Select(e => Array.Find(logged, e.Contains) ?? e));
     }
 
     [Theory]

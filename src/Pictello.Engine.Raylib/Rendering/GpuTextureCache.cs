@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using Pictello.Engine.Rendering;
 using Raylib_cs;
@@ -9,6 +10,7 @@ namespace Pictello.Engine.Raylib;
 /// premultiplied, so filtering at the edge of a trimmed sprite blends towards transparent
 /// instead of towards black. Released textures are freed on the render thread, and so, every
 /// <see cref="SweepInterval"/> draws, are the copies of textures the game dropped without releasing.
+/// Several pictures shown at once (a random dress) are decoded side by side on worker threads.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -19,6 +21,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     // Weak, so a copy never keeps its texture alive; a dead texture means a copy nobody can release.
     private readonly Dictionary<uint, WeakReference<Pictello.Engine.Rendering.Texture2D>> _live = [];
     private readonly List<uint> _dead = [];
+    private readonly List<Pictello.Engine.Rendering.Texture2D> _pending = [];
+    private readonly HashSet<Pictello.Engine.Rendering.Texture2D> _pendingSet = new(ReferenceEqualityComparer.Instance);
     private byte[] _scratch = [];
     private int _drawsSinceSweep;
 
@@ -45,7 +49,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             if (texture.GpuVersion != texture.Version)
             {
-                Refresh(texture, gpu);
+                Refresh(texture, gpu, Premultiplied(texture));
             }
 
             if (gpu.Repeat != texture.Repeat)
@@ -57,7 +61,77 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             return gpu.Id;
         }
 
-        return Upload(texture);
+        return Upload(texture, Premultiplied(texture));
+    }
+
+    /// <summary>
+    /// Uploads those of <paramref name="textures"/> that have no current GPU copy. When there are
+    /// several, their pixels are decoded and premultiplied on worker threads first, so a frame
+    /// that shows many new pictures waits for the slowest one rather than for all in turn.
+    /// </summary>
+    public void UploadAll(IReadOnlyList<Pictello.Engine.Rendering.Texture2D> textures)
+    {
+        _pending.Clear();
+        _pendingSet.Clear();
+        foreach (var texture in textures)
+        {
+            if (!IsCurrent(texture) && _pendingSet.Add(texture))
+            {
+                _pending.Add(texture);
+            }
+        }
+
+        // The lists are emptied before anything else, so they never keep a dropped texture alive.
+        var pending = _pending.ToArray();
+        _pending.Clear();
+        _pendingSet.Clear();
+        if (pending.Length < 2)
+        {
+            return;
+        }
+
+        var prepared = new byte[]?[pending.Length];
+        Parallel.For(0, pending.Length, i => prepared[i] = TryPrepare(pending[i]));
+        for (var i = 0; i < pending.Length; i++)
+        {
+            if (prepared[i] is not { } pixels)
+            {
+                continue;
+            }
+
+            var texture = pending[i];
+            var premultiplied = pixels.AsSpan(0, texture.Width * texture.Height * 4);
+            if (texture.GpuHandle is GpuTexture gpu && gpu.Owner == this && _live.ContainsKey(gpu.Id))
+            {
+                Refresh(texture, gpu, premultiplied);
+            }
+            else
+            {
+                Upload(texture, premultiplied);
+            }
+
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+    }
+
+    private bool IsCurrent(Pictello.Engine.Rendering.Texture2D texture)
+        => texture.GpuHandle is GpuTexture gpu && gpu.Owner == this && _live.ContainsKey(gpu.Id) && texture.GpuVersion == texture.Version;
+
+    // A picture that fails to decode here is left to the upload where it is drawn, which reports it as ever.
+    private static byte[]? TryPrepare(Pictello.Engine.Rendering.Texture2D texture)
+    {
+        var size = texture.Width * texture.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            Premultiply(texture, pixels.AsSpan(0, size));
+            return pixels;
+        }
+        catch (InvalidDataException)
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+            return null;
+        }
     }
 
     /// <summary>Frees the GPU copies of textures released since the last call, and now and then those of collected ones.</summary>
@@ -97,9 +171,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         _dead.Clear();
     }
 
-    private uint Upload(Pictello.Engine.Rendering.Texture2D texture)
+    private uint Upload(Pictello.Engine.Rendering.Texture2D texture, ReadOnlySpan<byte> premultiplied)
     {
-        var premultiplied = Premultiplied(texture);
         uint id;
         fixed (byte* p = premultiplied)
         {
@@ -120,9 +193,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return id;
     }
 
-    private void Refresh(Pictello.Engine.Rendering.Texture2D texture, GpuTexture gpu)
+    private void Refresh(Pictello.Engine.Rendering.Texture2D texture, GpuTexture gpu, ReadOnlySpan<byte> premultiplied)
     {
-        var premultiplied = Premultiplied(texture);
         fixed (byte* p = premultiplied)
         {
             Rlgl.UpdateTexture(gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, p);
@@ -141,7 +213,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             _scratch = new byte[size];
         }
 
-        var premultiplied = _scratch.AsSpan(0, size);
+        Premultiply(texture, _scratch.AsSpan(0, size));
+        return _scratch;
+    }
+
+    private static void Premultiply(Pictello.Engine.Rendering.Texture2D texture, Span<byte> premultiplied)
+    {
         if (texture.TryDecodeInto(premultiplied))
         {
             PixelAlpha.Premultiply(premultiplied, premultiplied);
@@ -150,8 +227,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             PixelAlpha.Premultiply(texture.GetPixelData(), premultiplied);
         }
-
-        return _scratch;
     }
 
     private static void SetWrap(uint id, bool repeat)

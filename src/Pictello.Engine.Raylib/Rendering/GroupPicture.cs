@@ -18,6 +18,9 @@ internal sealed unsafe class GroupPicture : IDisposable
 
     public bool Drawn { get; set; }
 
+    /// <summary>Whether the content differed from the frame before in the last frame drawn.</summary>
+    public bool ChangedLastFrame { get; set; }
+
     /// <summary>Set while the group is drawn in the current window frame.</summary>
     public bool Seen { get; set; }
 

@@ -28,6 +28,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<GroupPicture?> _plannedPictures = [];
     private readonly List<int> _plannedQuadIndex = [];
     private readonly List<DrawVertex> _pictureQuads = [];
+    private readonly List<EngineTexture> _frameTextures = [];
     private Letterbox _shownViewport;
     private DrawList? _unchanged;
     private bool _presented;
@@ -166,9 +167,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Draws into the current GL viewport, which starts <paramref name="viewportX"/> pixels from the
-    /// target's left edge. With <paramref name="fromPictures"/>, groups whose content equals the
-    /// last frame's are drawn from their kept picture (made now if need be) as one quad; a group
-    /// that changed is drawn batch by batch, and gets its picture once it holds still for a frame.
+    /// target's left edge. With <paramref name="fromPictures"/>, a group is drawn from its kept
+    /// picture as one quad, the picture redrawn first when the group's content changed; only a
+    /// group that changes frame after frame is drawn batch by batch until it holds still again.
     /// </summary>
     private void Draw(DrawList frame, int viewportX, int viewportWidth, int viewportHeight, bool fromPictures)
     {
@@ -181,6 +182,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             return;
         }
+
+        UploadNewTextures(frame);
 
         // A picture holds target pixels, so it is used only where one target pixel is one window pixel.
         var groups = fromPictures && target.Width == viewportWidth && target.Height == viewportHeight ? frame.Groups : [];
@@ -226,6 +229,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
+    private void UploadNewTextures(DrawList frame)
+    {
+        _frameTextures.Clear();
+        foreach (var batch in frame.Batches)
+        {
+            if (batch.Texture is { } texture)
+            {
+                _frameTextures.Add(texture);
+            }
+        }
+
+        _textures.UploadAll(_frameTextures);
+        _frameTextures.Clear();
+    }
+
     /// <summary>Picks, per group, its picture (and the quad that shows it) or null for batch-by-batch drawing.</summary>
     private void PlanGroups(DrawList frame, ReadOnlySpan<DrawGroup> groups, TargetSize target)
     {
@@ -239,8 +257,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 picture.Content.Take(frame, group.Range);
                 picture.Drawn = false;
-                Plan(null);
-                continue;
+
+                // A group that keeps changing (a layer gliding) is cheaper drawn batch by batch than redrawn into its picture each frame.
+                var keepsChanging = picture.ChangedLastFrame;
+                picture.ChangedLastFrame = true;
+                if (keepsChanging)
+                {
+                    Plan(null);
+                    continue;
+                }
+            }
+            else
+            {
+                picture.ChangedLastFrame = false;
             }
 
             var bounds = picture.Drawn ? picture.Bounds : PixelBounds.Of(frame, group.Range, target.Width, target.Height);

@@ -22,7 +22,7 @@ internal static class EditorFrameRun
     private const int BootFrames = 90;
     private const int SettleFrames = 60;
 
-    // The move pad glides a layer while a direction is held; two glides need the first two seconds of delay and then two more.
+    // Held long enough for several glides of the move pad (one each repeat while a direction is held).
     private const string HeldMoveButton = "DressPanel/MovePanel/BtnPanel/rightBtn";
     private const float MoveHoldSeconds = 4.5f;
 

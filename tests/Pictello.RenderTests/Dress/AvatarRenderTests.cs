@@ -63,9 +63,9 @@ public sealed class AvatarRenderTests(WindowFixture fixture)
         game.Preview(dress.NewAvatarDressData);
         var renderer = (Pictello.Engine.Raylib.RaylibRenderer)game.Host.Renderer;
 
-        var layerByLayer = WindowFrame(game, renderer);
         WindowFrame(game, renderer);
         var fromPicture = WindowFrame(game, renderer);
+        var layerByLayer = renderer.RenderToTexture(game.Host.GetSystem<Pictello.Engine.Drawing.SceneDrawSystem>()!.LastFrame);
 
         Assert.Equal(1, renderer.GroupPictureCount);
         Assert.Equal(0, ReferenceImage.CountOutliers(layerByLayer, fromPicture));

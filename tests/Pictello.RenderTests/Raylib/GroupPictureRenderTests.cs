@@ -18,12 +18,10 @@ public sealed class GroupPictureRenderTests(WindowFixture fixture)
     {
         var layers = DrawListBuilder.QuadrantTexture(64);
         var direct = Capture(Scene(layers, grouped: false, hue: 0f));
-        var first = Capture(Scene(layers, grouped: true, hue: 0f));
         var fromNewPicture = Capture(Scene(layers, grouped: true, hue: 0f));
         var fromKeptPicture = Capture(Scene(layers, grouped: true, hue: 0f));
         foreach (var (x, y) in Probes)
         {
-            PixelAssert.Near(direct.GetPixel(x, y), first.GetPixel(x, y), 0, $"changed group at ({x},{y})");
             PixelAssert.Near(direct.GetPixel(x, y), fromNewPicture.GetPixel(x, y), 2, $"picture just made at ({x},{y})");
             PixelAssert.Near(direct.GetPixel(x, y), fromKeptPicture.GetPixel(x, y), 2, $"kept picture at ({x},{y})");
         }
@@ -37,15 +35,21 @@ public sealed class GroupPictureRenderTests(WindowFixture fixture)
         var layers = DrawListBuilder.QuadrantTexture(64);
         Capture(Scene(layers, grouped: true, hue: 0f));
         Capture(Scene(layers, grouped: true, hue: 0f));
-        var expected = Capture(Scene(layers, grouped: false, hue: 0.5f));
+        var firstChange = Expected(layers, 0.5f);
         var changed = Capture(Scene(layers, grouped: true, hue: 0.5f));
-        var again = Capture(Scene(layers, grouped: true, hue: 0.5f));
+        var secondChange = Expected(layers, 0.25f);
+        var changedAgain = Capture(Scene(layers, grouped: true, hue: 0.25f));
+        var still = Capture(Scene(layers, grouped: true, hue: 0.25f));
         foreach (var (x, y) in Probes)
         {
-            PixelAssert.Near(expected.GetPixel(x, y), changed.GetPixel(x, y), 0, $"frame of the change at ({x},{y})");
-            PixelAssert.Near(expected.GetPixel(x, y), again.GetPixel(x, y), 2, $"new picture at ({x},{y})");
+            PixelAssert.Near(firstChange.GetPixel(x, y), changed.GetPixel(x, y), 2, $"picture redrawn on a change at ({x},{y})");
+            PixelAssert.Near(secondChange.GetPixel(x, y), changedAgain.GetPixel(x, y), 0, $"layers drawn one by one on the next change at ({x},{y})");
+            PixelAssert.Near(secondChange.GetPixel(x, y), still.GetPixel(x, y), 2, $"picture once the group holds still at ({x},{y})");
         }
     }
+
+    /// <summary>The scene drawn layer by layer, read back without touching the group's picture.</summary>
+    private Texture2D Expected(Texture2D layers, float hue) => fixture.Renderer.RenderToTexture(Scene(layers, grouped: false, hue));
 
     [WindowFact]
     public void APictureGoesWithTheFirstFrameThatLacksItsGroup()

@@ -152,6 +152,31 @@ public sealed class RendererPixelTests(WindowFixture fixture)
     }
 
     [WindowFact]
+    public void ManyNewPicturesInOneFrameEachShowTheirOwnPixels()
+    {
+        var colours = new[] { new Color32(255, 0, 0, 255), new Color32(0, 255, 0, 128), new Color32(0, 0, 255, 255), new Color32(250, 200, 10, 255) };
+        var pictures = colours.Select(c => Texture2D.FromEncoded(DrawListBuilder.SolidTexture(6, 6, c).EncodeToPng(), $"new {c}")).ToArray();
+        var changed = DrawListBuilder.SolidTexture(4, 4, new Color32(255, 255, 255, 255));
+        var list = DrawListBuilder.Create(50, 10, Color.Black);
+        list.AddRect(new Rect(40, 0, 10, 10), changed, Color.White);
+        fixture.Renderer.RenderToTexture(list);
+        changed.SetPixelData(DrawListBuilder.SolidTexture(4, 4, new Color32(10, 20, 30, 255)).GetPixelData());
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            list.AddRect(new Rect(i * 10, 0, 10, 10), pictures[i], Color.White);
+        }
+
+        var shot = fixture.Renderer.RenderToTexture(list);
+
+        PixelAssert.Near(new Color32(255, 0, 0, 255), shot.GetPixel(5, 5), 1, "first picture");
+        PixelAssert.Near(new Color32(0, 128, 0, 255), shot.GetPixel(15, 5), 2, "half-transparent green over black");
+        PixelAssert.Near(new Color32(0, 0, 255, 255), shot.GetPixel(25, 5), 1, "third picture");
+        PixelAssert.Near(new Color32(250, 200, 10, 255), shot.GetPixel(35, 5), 1, "fourth picture");
+        PixelAssert.Near(new Color32(10, 20, 30, 255), shot.GetPixel(45, 5), 1, "changed pixels of a picture already up");
+        Assert.All(pictures, p => Assert.False(p.HasPixels, $"{p.Name} kept a decoded copy"));
+    }
+
+    [WindowFact]
     public void ChangedPixelsAreUploadedAgain()
     {
         var texture = DrawListBuilder.SolidTexture(4, 4, new Color32(255, 0, 0, 255));

@@ -174,6 +174,9 @@ public sealed class ResourceStore
         return bundle;
     }
 
+    /// <summary>True when the file of the bundle "name" is there, whether or not it can be read.</summary>
+    public bool BundleExists(string name) => File.Exists(BundleFile(name));
+
     /// <summary>
     /// Releases the textures of closed bundles that no component of the scene holds (active or
     /// not). A released sprite still works: drawn again, it decodes again from its encoded bytes.

@@ -213,6 +213,25 @@ public sealed class BadInputTests
 
     [Theory]
     [MemberData(nameof(EveryDamage))]
+    public void ADamagedItemBundleLeavesItsAvatarLayerEmptyAndTheEditorWorks(string damage)
+    {
+        const string file = "item/1201101.bytes";
+        using var game = new DamagedGame(ShippedFolder.StreamingAssets);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start().EnterMain();
+        game.Harness.Click(TemplatePanel.TileName + "2");
+        game.Harness.Host.Step(1.5f);
+
+        Assert.True(game.IsOpen<DressPanel>(), "the editor opened");
+        var placeholders = game.Harness.Host.Scene.AllNodes().Select(n => n.GetComponent<Image>()).Count(i => i is not null && MissingPicture.Is(i.Sprite));
+        Assert.True(placeholders == 1, $"{placeholders} layers show the stand-in");
+        AssertOneLineNames(game, "1201101");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryDamage))]
     public void ADamagedMusicTrackLeavesTheGameSilentAndRunning(string damage)
     {
         const string file = "Audio/DressMusic.wav";

@@ -106,9 +106,9 @@ internal sealed class DamagedGame : IDisposable
 
     public bool IsOpen<T>() => PanelController.Instance.panels.ContainsKey(PanelController.PanelName(typeof(T)));
 
-    /// <summary>The warnings and errors whose text holds <paramref name="fragment"/>.</summary>
+    /// <summary>The warnings and errors whose text holds <paramref name="fragment"/>, in any case (bundle files are named in lower case).</summary>
     public string[] LinesNaming(string fragment)
-        => Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message.Contains(fragment, StringComparison.Ordinal)).Select(e => e.Message).ToArray();
+        => Log.Entries.Where(e => e.Level != LogLevel.Info && e.Message.Contains(fragment, StringComparison.OrdinalIgnoreCase)).Select(e => e.Message).ToArray();
 
     /// <summary>True when the copied folder holds exactly the files it was copied with: nothing moved aside, added or removed.</summary>
     public bool ShippedFilesStayed() => _copy.AllFiles().SequenceEqual(_shippedFiles);

@@ -43,10 +43,13 @@ public sealed class StartScreenMissingPicturesTests : IDisposable
         var button = game.Harness.Find("StartPanel/StartBtn");
         Assert.True(MissingPicture.Is(button.GetComponent<Image>()!.Sprite));
         Assert.Contains(ColoursInside(game, button), c => c == MissingPicture.ButtonTint.ToColor32());
-        Assert.Single(game.Log.Entries, e => e.Message.Contains("'start_e' of the group 'thumb/LoadingUI'", StringComparison.Ordinal));
+        // A missing bundle is told picture by picture; a damaged one once, by its file and what is wrong.
+        var told = state == "damaged" ? "loadingui.bytes' cannot be read" : "'start_e' of the group 'thumb/LoadingUI'";
+        Assert.Single(game.Log.Entries, e => e.Message.Contains(told, StringComparison.Ordinal));
 
         LoaderManager.Instance.loader!.GetGroupAssetsFromAB<Sprite>("LoadingUI", "start_e");
-        Assert.Single(game.Log.Entries, e => e.Message.Contains("'start_e' of the group 'thumb/LoadingUI'", StringComparison.Ordinal));
+        Assert.Single(game.Log.Entries, e => e.Message.Contains(told, StringComparison.Ordinal));
+        Assert.Equal(state == "missing", game.Log.Contains("'start_e' of the group"));
 
         game.Harness.Click("StartPanel/StartBtn");
         game.Host.RunFrame();

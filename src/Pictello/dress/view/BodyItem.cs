@@ -213,5 +213,6 @@ public sealed class BodyItem
     private static Image Image(Node node) => node.GetComponent<Image>()
         ?? throw new InvalidOperationException($"The avatar layer '{node.Name}' has no image.");
 
-    private static Sprite? Sprite(string name) => LoaderManager.Instance.loader?.GetABAsset<Sprite>(name);
+    // A layer whose picture is missing or damaged shows the stand-in, which draws nothing, not a white box.
+    private static Sprite Sprite(string name) => MissingPicture.Or(LoaderManager.Instance.loader?.GetABAsset<Sprite>(name));
 }

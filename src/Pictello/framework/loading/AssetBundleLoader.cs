@@ -70,11 +70,11 @@ public sealed class AssetBundleLoader : ILoader
             return picture;
         }
 
-        // A picture the bundle lists but cannot read has been reported by the bundle, with the reason.
-        var listedButDamaged = bundle?.Contains(pictureName) == true;
-        if (!listedButDamaged && _reportedMissing.Add(bundleName + "/" + pictureName))
+        // A bundle file, or a picture a bundle lists, that is there but damaged was reported where it was read, with the reason.
+        var damaged = bundle is null ? ResourceStore.Current.BundleExists(bundleName) : bundle.Contains(pictureName);
+        if (!damaged && _reportedMissing.Add(bundleName + "/" + pictureName))
         {
-            var why = bundle is null ? "its bundle is missing or cannot be read" : "its bundle has no such picture";
+            var why = bundle is null ? "its bundle is missing" : "its bundle has no such picture";
             Log.Warning($"The picture '{pictureName}' of the group '{bundleName}' is missing: {why}.");
         }
 

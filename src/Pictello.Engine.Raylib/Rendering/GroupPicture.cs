@@ -10,6 +10,8 @@ namespace Pictello.Engine.Raylib;
 internal sealed unsafe class GroupPicture : IDisposable
 {
     private uint _framebuffer;
+    private GroupPicture? _under;
+    private GroupPicture? _over;
     private int _width;
     private int _height;
 
@@ -25,6 +27,12 @@ internal sealed unsafe class GroupPicture : IDisposable
     public bool Seen { get; set; }
 
     public uint Texture { get; private set; }
+
+    /// <summary>The picture of what lies under the batches of a group that keeps changing.</summary>
+    public GroupPicture Under => _under ??= new GroupPicture();
+
+    /// <summary>The picture of what lies over the batches of a group that keeps changing.</summary>
+    public GroupPicture Over => _over ??= new GroupPicture();
 
     /// <summary>The picture's place in target pixels (y up).</summary>
     public PixelBounds Bounds { get; private set; }
@@ -86,9 +94,19 @@ internal sealed unsafe class GroupPicture : IDisposable
         Drawn = false;
     }
 
+    /// <summary>Frees the pictures of the parts, once the group holds still again.</summary>
+    public void DropParts()
+    {
+        _under?.Dispose();
+        _over?.Dispose();
+        _under = null;
+        _over = null;
+    }
+
     public void Dispose()
     {
         Free();
         Content.Clear();
+        DropParts();
     }
 }

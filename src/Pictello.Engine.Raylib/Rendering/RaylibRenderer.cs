@@ -25,8 +25,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const int PictureQuadVertices = 6;
 
     private readonly GroupPictures _pictures = new();
-    private readonly List<GroupPicture?> _plannedPictures = [];
-    private readonly List<int> _plannedQuadIndex = [];
+    private readonly List<GroupStep> _steps = [];
+    private readonly List<int> _groupStepEnds = [];
     private readonly List<DrawVertex> _pictureQuads = [];
     private readonly List<EngineTexture> _frameTextures = [];
     private Letterbox _shownViewport;
@@ -195,29 +195,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _stream.Bind();
         var pass = new BatchPass(new ScissorState(viewportX, 0, viewportWidth / (float)target.Width, viewportHeight / (float)target.Height));
         var next = 0;
+        var step = 0;
         for (var i = 0; i < groups.Length; i++)
         {
             var range = groups[i].Range;
             DrawBatches(frame, next, range.BatchStart, target, ref pass);
             next = range.BatchStart + range.BatchCount;
-            if (_plannedPictures[i] is not { } picture)
+            for (; step < _groupStepEnds[i]; step++)
             {
-                DrawBatches(frame, range.BatchStart, next, target, ref pass);
-                continue;
-            }
+                var (picture, part, quad) = _steps[step];
+                if (picture is null)
+                {
+                    DrawBatches(frame, part.BatchStart, part.BatchStart + part.BatchCount, target, ref pass);
+                    continue;
+                }
 
-            if (!picture.Drawn)
-            {
-                DrawPicture(frame, range, picture, target);
-                Rlgl.Viewport(viewportX, 0, viewportWidth, viewportHeight);
-                pass = new BatchPass(pass.Clip.Restarted());
-            }
+                if (!picture.Drawn)
+                {
+                    DrawPicture(frame, part, picture, target);
+                    Rlgl.Viewport(viewportX, 0, viewportWidth, viewportHeight);
+                    pass = new BatchPass(pass.Clip.Restarted());
+                }
 
-            UseProgram(_plain, target, ref pass);
-            Rlgl.EnableTexture(picture.Texture);
-            pass.Clip.Apply(null);
-            _stream.Draw(frame.Indices.Length + (_plannedQuadIndex[i] * PictureQuadVertices), PictureQuadVertices);
-            LastBatchCount++;
+                UseProgram(_plain, target, ref pass);
+                Rlgl.EnableTexture(picture.Texture);
+                pass.Clip.Apply(null);
+                _stream.Draw(frame.Indices.Length + (quad * PictureQuadVertices), PictureQuadVertices);
+                LastBatchCount++;
+            }
         }
 
         DrawBatches(frame, next, frame.Batches.Length, target, ref pass);
@@ -244,56 +249,90 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _frameTextures.Clear();
     }
 
-    /// <summary>Picks, per group, its picture (and the quad that shows it) or null for batch-by-batch drawing.</summary>
+    /// <summary>Plans each group's steps: its picture, or its batches, or for a group that keeps changing the pictures of what lies under and over the changing batches.</summary>
     private void PlanGroups(DrawList frame, ReadOnlySpan<DrawGroup> groups, TargetSize target)
     {
-        _plannedPictures.Clear();
-        _plannedQuadIndex.Clear();
+        _steps.Clear();
+        _groupStepEnds.Clear();
         _pictureQuads.Clear();
         foreach (var group in groups)
         {
-            var picture = _pictures.For(group.Key);
-            if (!picture.Content.Matches(frame, group.Range))
-            {
-                picture.Content.Take(frame, group.Range);
-                picture.Drawn = false;
-
-                // A group that keeps changing (a layer gliding) is cheaper drawn batch by batch than redrawn into its picture each frame.
-                var keepsChanging = picture.ChangedLastFrame;
-                picture.ChangedLastFrame = true;
-                if (keepsChanging)
-                {
-                    Plan(null);
-                    continue;
-                }
-            }
-            else
-            {
-                picture.ChangedLastFrame = false;
-            }
-
-            var bounds = picture.Drawn ? picture.Bounds : PixelBounds.Of(frame, group.Range, target.Width, target.Height);
-            if (bounds.IsEmpty)
-            {
-                Plan(null);
-                continue;
-            }
-
-            if (!picture.Drawn)
-            {
-                picture.Place(bounds);
-            }
-
-            Plan(picture);
-            AddPictureQuad(bounds);
+            PlanGroup(frame, _pictures.For(group.Key), group.Range, target);
+            _groupStepEnds.Add(_steps.Count);
         }
     }
 
-    private void Plan(GroupPicture? picture)
+    private void PlanGroup(DrawList frame, GroupPicture picture, DrawRange range, TargetSize target)
     {
-        _plannedPictures.Add(picture);
-        _plannedQuadIndex.Add(picture is null ? -1 : _pictureQuads.Count / PictureQuadVertices);
+        if (picture.Content.Matches(frame, range))
+        {
+            picture.ChangedLastFrame = false;
+            picture.DropParts();
+            ShowPicture(frame, picture, range, target);
+            return;
+        }
+
+        var keepsChanging = picture.ChangedLastFrame;
+        var changed = keepsChanging ? picture.Content.ChangedBatches(frame, range) : null;
+        picture.Content.Take(frame, range);
+        picture.Drawn = false;
+        picture.ChangedLastFrame = true;
+        if (!keepsChanging)
+        {
+            ShowPicture(frame, picture, range, target);
+            return;
+        }
+
+        // A layer gliding frame after frame: only its batches are drawn one by one, between the pictures of the rest.
+        if (changed is not { } span)
+        {
+            DrawDirectly(range);
+            return;
+        }
+
+        var (first, last) = span;
+        if (first > 0)
+        {
+            ShowPart(frame, picture.Under, frame.Part(range, 0, first), target);
+        }
+
+        DrawDirectly(frame.Part(range, first, last - first + 1));
+        if (last < range.BatchCount - 1)
+        {
+            ShowPart(frame, picture.Over, frame.Part(range, last + 1, range.BatchCount - last - 1), target);
+        }
     }
+
+    private void ShowPart(DrawList frame, GroupPicture part, DrawRange range, TargetSize target)
+    {
+        if (!part.Content.Matches(frame, range))
+        {
+            part.Content.Take(frame, range);
+            part.Drawn = false;
+        }
+
+        ShowPicture(frame, part, range, target);
+    }
+
+    private void ShowPicture(DrawList frame, GroupPicture picture, DrawRange range, TargetSize target)
+    {
+        var bounds = picture.Drawn ? picture.Bounds : PixelBounds.Of(frame, range, target.Width, target.Height);
+        if (bounds.IsEmpty)
+        {
+            DrawDirectly(range);
+            return;
+        }
+
+        if (!picture.Drawn)
+        {
+            picture.Place(bounds);
+        }
+
+        _steps.Add(new GroupStep(picture, range, _pictureQuads.Count / PictureQuadVertices));
+        AddPictureQuad(bounds);
+    }
+
+    private void DrawDirectly(DrawRange range) => _steps.Add(new GroupStep(null, range, -1));
 
     private void AddPictureQuad(PixelBounds bounds)
     {
@@ -384,6 +423,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     private readonly record struct TargetSize(int Width, int Height);
+
+    /// <summary>Part of a group drawn from a picture (shown by the quad-th picture quad) or, without one, batch by batch.</summary>
+    private readonly record struct GroupStep(GroupPicture? Picture, DrawRange Range, int Quad);
 
     /// <summary>The program and clip a run of batches left set.</summary>
     private struct BatchPass(ScissorState clip)

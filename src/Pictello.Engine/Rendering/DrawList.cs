@@ -77,6 +77,26 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>The batches <paramref name="firstBatch"/> to <paramref name="firstBatch"/> + <paramref name="batchCount"/> - 1 of <paramref name="range"/>, with the vertices they use.</summary>
+    public DrawRange Part(DrawRange range, int firstBatch, int batchCount)
+    {
+        var batches = Batches.Slice(range.BatchStart + firstBatch, batchCount);
+        var indexStart = batches[0].IndexStart;
+        var indexEnd = batches[^1].IndexStart + batches[^1].IndexCount;
+        var indices = Indices[indexStart..indexEnd];
+        var min = int.MaxValue;
+        var max = -1;
+        foreach (var index in indices)
+        {
+            min = Math.Min(min, index);
+            max = Math.Max(max, index);
+        }
+
+        return indices.IsEmpty
+            ? new DrawRange(range.VertexStart, 0, indexStart, 0, range.BatchStart + firstBatch, batchCount)
+            : new DrawRange(min, max - min + 1, indexStart, indexEnd - indexStart, range.BatchStart + firstBatch, batchCount);
+    }
+
     /// <summary>Adds a quad; corners in order bottom-left, top-left, top-right, bottom-right.</summary>
     public void AddQuad(Texture2D? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color32 color, Vector4? adjust = null, Rect? clip = null)
     {

@@ -60,6 +60,54 @@ public sealed class DrawRangeSnapshot
         return true;
     }
 
+    /// <summary>
+    /// The first and last batch of <paramref name="range"/> (counted from its start) that draw
+    /// differently from the snapshot; null when the batches cannot be paired (another count) or none differ.
+    /// </summary>
+    public (int First, int Last)? ChangedBatches(DrawList list, DrawRange range)
+    {
+        if (!HasRange || range.BatchCount != _batchCount)
+        {
+            return null;
+        }
+
+        var batches = list.Batches.Slice(range.BatchStart, range.BatchCount);
+        var first = -1;
+        var last = -1;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            if (!BatchMatches(list, range, batches[i], i))
+            {
+                first = first < 0 ? i : first;
+                last = i;
+            }
+        }
+
+        return first < 0 ? null : (first, last);
+    }
+
+    private bool BatchMatches(DrawList list, DrawRange range, DrawBatch batch, int batchIndex)
+    {
+        var kept = _batches[batchIndex];
+        if (!kept.Matches(batch, range.IndexStart))
+        {
+            return false;
+        }
+
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (var i = 0; i < batch.IndexCount; i++)
+        {
+            var at = kept.IndexStart + i;
+            if (indices[range.IndexStart + at] - range.VertexStart != _indices[at] || vertices[indices[range.IndexStart + at]] != _vertices[_indices[at]])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Copies <paramref name="range"/> of <paramref name="list"/>.</summary>
     public void Take(DrawList list, DrawRange range)
     {

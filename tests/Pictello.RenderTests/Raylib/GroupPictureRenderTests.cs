@@ -43,8 +43,25 @@ public sealed class GroupPictureRenderTests(WindowFixture fixture)
         foreach (var (x, y) in Probes)
         {
             PixelAssert.Near(firstChange.GetPixel(x, y), changed.GetPixel(x, y), 2, $"picture redrawn on a change at ({x},{y})");
-            PixelAssert.Near(secondChange.GetPixel(x, y), changedAgain.GetPixel(x, y), 0, $"layers drawn one by one on the next change at ({x},{y})");
+            PixelAssert.Near(secondChange.GetPixel(x, y), changedAgain.GetPixel(x, y), 2, $"the next change at ({x},{y})");
             PixelAssert.Near(secondChange.GetPixel(x, y), still.GetPixel(x, y), 2, $"picture once the group holds still at ({x},{y})");
+        }
+    }
+
+    [WindowFact]
+    public void AGroupThatKeepsChangingLooksTheSameDrawnBetweenPicturesOfItsStillLayers()
+    {
+        var layers = DrawListBuilder.QuadrantTexture(64);
+        Capture(Scene(layers, grouped: true, hue: 0f));
+        Capture(Scene(layers, grouped: true, hue: 0f));
+        foreach (var hue in new[] { 0.5f, 0.25f, 0.1f, 0.6f })
+        {
+            var expected = Expected(layers, hue);
+            var shot = Capture(Scene(layers, grouped: true, hue));
+            foreach (var (x, y) in Probes)
+            {
+                PixelAssert.Near(expected.GetPixel(x, y), shot.GetPixel(x, y), 2, $"hue {hue} at ({x},{y})");
+            }
         }
     }
 

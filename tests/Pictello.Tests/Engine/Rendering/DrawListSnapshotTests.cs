@@ -133,6 +133,35 @@ public sealed class DrawListSnapshotTests
         Assert.Equal(3, list.Batches.Length);
     }
 
+    [Fact]
+    public void ChangedBatchesSpanTheFirstToTheLastBatchThatDrawsDifferently()
+    {
+        var snapshot = new DrawRangeSnapshot();
+        var list = new DrawList();
+        Layers(list, middleX: 20f, topTexture: Picture);
+        snapshot.Take(list, list.Whole);
+
+        Layers(list, middleX: 25f, topTexture: Picture);
+        Assert.Equal((1, 1), snapshot.ChangedBatches(list, list.Whole));
+        var middle = list.Part(list.Whole, 1, 1);
+        Assert.Equal(new DrawRange(4, 4, 6, 6, 1, 1), middle);
+
+        Layers(list, middleX: 25f, topTexture: null);
+        Assert.Equal((1, 2), snapshot.ChangedBatches(list, list.Whole));
+
+        Layers(list, middleX: 20f, topTexture: Picture);
+        Assert.Null(snapshot.ChangedBatches(list, list.Whole));
+    }
+
+    /// <summary>Three batches: a plain quad, a quad of <see cref="Other"/> at <paramref name="middleX"/>, a quad of the top texture.</summary>
+    private static void Layers(DrawList list, float middleX, Texture2D? topTexture)
+    {
+        list.Clear();
+        Quad(list, null, 0f, new Color32(10, 20, 30, 255), null, null);
+        Quad(list, Other, middleX, new Color32(255, 255, 255, 255), null, null);
+        Quad(list, topTexture, 40f, new Color32(255, 255, 255, 255), null, null);
+    }
+
     /// <summary>Two quads of <see cref="Picture"/> in one group, the texture of the quads around it.</summary>
     private static void Grouped(DrawList list, float x)
     {

@@ -1,6 +1,7 @@
 using KV;
 using Pictello.Engine.Diagnostics;
 using Pictello.Engine.Resources;
+using Pictello.Engine.Resources.Templates;
 using Pictello.Engine.Runtime;
 using Pictello.Platform.Mediation;
 
@@ -30,16 +31,23 @@ public sealed class SDKManager : SingleTon<SDKManager>
             : new ADS_Mediation(host.GetService<IMediationSdk>(), host.GetService<GameSettings>().Adverts);
     }
 
-    /// <summary>The attribution object starts its SDK on its first frame.</summary>
+    /// <summary>The attribution object starts its SDK on its first frame; the game runs on without it when its layout is damaged.</summary>
     private static void StartAttribution()
     {
-        var template = EngineHost.Current.GetService<ResourceStore>().LoadTemplate(AttributionTemplate);
-        if (template is null)
+        try
         {
-            Log.Error($"Attribution: there is no template \"{AttributionTemplate}\".");
-            return;
-        }
+            var template = EngineHost.Current.GetService<ResourceStore>().LoadTemplate(AttributionTemplate);
+            if (template is null)
+            {
+                Log.Error($"Attribution: there is no template \"{AttributionTemplate}\".");
+                return;
+            }
 
-        template.Instantiate();
+            template.Instantiate();
+        }
+        catch (TemplateException ex)
+        {
+            Log.Error($"Attribution is off for this run: {ex.Message}");
+        }
     }
 }

@@ -159,6 +159,22 @@ public sealed class BadInputTests
     }
 
     [Theory]
+    [MemberData(nameof(EveryDamage))]
+    public void ADamagedAttributionLayoutIsLeftOutAndTheGameStarts(string damage)
+    {
+        const string file = "MyAttriboObject.json";
+        using var game = new DamagedGame(ShippedFolder.Resources);
+        var damaged = game.Damage(file, Damages[damage]);
+
+        game.Start().EnterMain();
+
+        Assert.Null(game.ErrorScreenShown);
+        Assert.True(game.IsOpen<Main>(), "the main screen opened");
+        AssertOneLineNames(game, "MyAttriboObject");
+        AssertShippedFilesStayed(game, file, damaged);
+    }
+
+    [Theory]
     [MemberData(nameof(PanelLayoutCases))]
     public void APanelWhoseLayoutIsDamagedStaysClosedAndThePlayerIsLeftOnTheMainScreen(string file, string damage, string opener)
     {

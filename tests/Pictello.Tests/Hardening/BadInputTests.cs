@@ -131,6 +131,9 @@ public sealed class BadInputTests
         var report = game.ErrorScreenShown;
         Assert.NotNull(report);
         Assert.Contains(resource, report.Details, StringComparison.Ordinal);
+        var runLog = Path.Combine(game.Data.Path, GameBoot.LogsFolder, RunLogFile.FileName);
+        Assert.Contains(runLog, report.LogHint, StringComparison.Ordinal);
+        Assert.Contains(resource, File.ReadAllText(runLog), StringComparison.Ordinal);
         AssertOneLineNames(game, resource);
         game.Harness.Click("ErrorScreen/Card/Close");
         Assert.True(game.Harness.Host.QuitRequested, "Close ends the game");

@@ -71,6 +71,11 @@ public sealed class SpriteBundle : IDisposable
                 throw new InvalidDataException($"'{path}' has an index entry that is not a sprite.");
             }
 
+            if (index.Sprites.DistinctBy(s => s.Name, StringComparer.Ordinal).Count() != index.Sprites.Count)
+            {
+                throw new InvalidDataException($"'{path}' lists a sprite name twice.");
+            }
+
             return new SpriteBundle(Path.GetFileNameWithoutExtension(path), zip, index, reportDamage ?? Log.Error, shared, sharedKey);
         }
         catch

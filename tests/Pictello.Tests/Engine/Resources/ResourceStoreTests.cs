@@ -128,6 +128,28 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("10001.bytes", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("""{"sprites":[{"name":"a","file":"a.png"},{"name":"a","file":"b.png"}]}""")]
+    [InlineData("""{"sprites":[null]}""")]
+    [InlineData("""{"sprites":5}""")]
+    [InlineData("[1, 2, 3]")]
+    public void AnIndexThatIsNotAListOfSpritesIsLoggedOnceAndTheBundleIsEmpty(string index)
+    {
+        var file = _folder["StreamingAssets/item/10003.bytes"];
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var zip = ZipFile.Open(file, ZipArchiveMode.Create))
+        using (var writer = new StreamWriter(zip.CreateEntry(BundleIndex.EntryName).Open()))
+        {
+            writer.Write(index);
+        }
+
+        using var log = new LogRecorder();
+
+        Assert.Null(_store.OpenBundle("item/10003"));
+        Assert.Null(_store.OpenBundle("item/10003"));
+        Assert.Single(log.Errors, e => e.Contains("10003.bytes", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ABundleEntryThatIsMissingOrNoPictureIsLoggedAndOnlyItIsLost()
     {

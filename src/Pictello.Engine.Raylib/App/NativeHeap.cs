@@ -15,19 +15,28 @@ internal static unsafe class NativeHeap
     /// <summary>Blocks from this size up get a mapping of their own (glibc's starting value).</summary>
     public const int OwnMappingFrom = 128 * 1024;
 
+    /// <summary>
+    /// Free space the heap keeps at its end before giving it back. Fixing the size above stops glibc
+    /// from raising this one too, and at its starting 128 KiB the heap would shrink and grow again
+    /// within a frame, doubling the page faults of a scrolling list.
+    /// </summary>
+    public const int KeptFreeAtTheEnd = 4 * 1024 * 1024;
+
     private const string Library = "libc.so.6";
+    private const int TrimThresholdOption = -1;
     private const int MmapThresholdOption = -3;
 
-    /// <summary>Fixes the size from which blocks get their own mapping; false where the C library is not glibc.</summary>
+    /// <summary>Fixes both sizes; false where the C library is not glibc.</summary>
     public static bool KeepLargeBlocksApart()
     {
         if (!OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad(Library, out var library)
-            || !NativeLibrary.TryGetExport(library, "mallopt", out var mallopt))
+            || !NativeLibrary.TryGetExport(library, "mallopt", out var export))
         {
             return false;
         }
 
-        return ((delegate* unmanaged<int, int, int>)mallopt)(MmapThresholdOption, OwnMappingFrom) == 1;
+        var mallopt = (delegate* unmanaged<int, int, int>)export;
+        return mallopt(MmapThresholdOption, OwnMappingFrom) == 1 && mallopt(TrimThresholdOption, KeptFreeAtTheEnd) == 1;
     }
 }

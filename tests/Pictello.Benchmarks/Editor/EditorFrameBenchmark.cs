@@ -6,7 +6,8 @@ namespace Pictello.Benchmarks.Editor;
 /// The dress editor's frame times in the window while a player dresses, scrolls and drags, at the
 /// default window size and at the full 1080 x 1920 layout, each with the players' frame cap (60 fps,
 /// vsync, unchanged frames skipped) and uncapped (every frame drawn). Each run is a fresh process
-/// (<see cref="EditorFrameRun"/>); this prints slowest frame, p99 and mean per activity. Needs a
+/// (<see cref="EditorFrameRun"/>); this prints slowest frame, p99 and mean per activity, and of the
+/// editor's opening. Exits 1 when an activity has a frame over <see cref="BudgetMs"/>. Needs a
 /// display as large as the big window (xvfb-run -a -s "-screen 0 1200x2000x24").
 /// </summary>
 public static class EditorFrameBenchmark
@@ -40,7 +41,7 @@ public static class EditorFrameBenchmark
                     continue;
                 }
 
-                failed |= results.Any(r => r.SlowestMs > BudgetMs);
+                failed |= results.Any(r => r.Activity != EditorFrameRun.OpeningActivity && r.SlowestMs > BudgetMs);
                 if (oneLine)
                 {
                     parts.Add($"{setting}: " + string.Join(", ", results.Select(r => $"{r.Activity} {r.SlowestMs:F0}/{r.P99Ms:F0}/{r.MeanMs:F1}")));
@@ -50,7 +51,8 @@ public static class EditorFrameBenchmark
                 Console.WriteLine($"Dress editor at {setting} (model 1, shipped art), frame to frame:");
                 foreach (var result in results)
                 {
-                    Console.WriteLine($"  {result.Activity,-10} slowest {result.SlowestMs,6:F1} ms, p99 {result.P99Ms,6:F1}, mean {result.MeanMs,5:F1} over {result.Frames} frames ({(result.SlowestMs <= BudgetMs ? "within" : "over")} {BudgetMs:F0} ms)");
+                    var verdict = result.Activity == EditorFrameRun.OpeningActivity ? "not held to the budget" : result.SlowestMs <= BudgetMs ? $"within {BudgetMs:F0} ms" : $"over {BudgetMs:F0} ms";
+                    Console.WriteLine($"  {result.Activity,-10} slowest {result.SlowestMs,6:F1} ms, p99 {result.P99Ms,6:F1}, mean {result.MeanMs,5:F1} over {result.Frames} frames ({verdict})");
                 }
             }
         }

@@ -10,8 +10,9 @@ namespace Pictello.Benchmarks.Editor;
 
 /// <summary>
 /// One window run of the editor frame benchmark: the game boots on the shipped art into the editor
-/// on model 1, then plays the activity scripts (Editor/Activities/*.txt) one after another and
-/// prints the time from each frame's start to the next one's. With a cap the loop runs as the
+/// on model 1, times the opening (until the avatar is drawn and settled), then plays the activity
+/// scripts (Editor/Activities/*.txt) one after another and prints the time from each frame's start
+/// to the next one's. With a cap the loop runs as the
 /// players' does: unchanged frames are not drawn, and every frame waits for its 1/cap slot.
 /// </summary>
 internal static class EditorFrameRun
@@ -21,10 +22,14 @@ internal static class EditorFrameRun
     private const float MaxFrameSeconds = 0.1f;
     private const int BootFrames = 90;
     private const int SettleFrames = 60;
+    private const int OpeningFrames = 600;
 
     // Held long enough for several glides of the move pad (one each repeat while a direction is held).
     private const string HeldMoveButton = "DressPanel/MovePanel/BtnPanel/rightBtn";
     private const float MoveHoldSeconds = 4.5f;
+
+    /// <summary>The editor's first frames, reported beside the activities but not held to their budget.</summary>
+    public const string OpeningActivity = "opening";
 
     private static readonly string[] Activities = ["dressing", "scrolling", "dragging"];
 
@@ -53,7 +58,15 @@ internal static class EditorFrameRun
                 return 1;
             }
 
+            // Opening: from the panel's arrival until the avatar's picture is made and a moment has passed.
+            loop.Timings.Clear();
+            for (var i = 0; i < OpeningFrames && renderer.GroupPictureCount == 0; i++)
+            {
+                loop.Frame();
+            }
+
             loop.Frames(SettleFrames);
+            Console.WriteLine(ActivityFrames.Of(OpeningActivity, loop.Timings).ToLine());
             foreach (var activity in Activities)
             {
                 var frames = Play(loop, host, activity);

@@ -12,18 +12,20 @@ namespace Pictello.Engine.Raylib;
 /// <summary>
 /// Draws draw lists with the GPU: one vertex upload per list, then one draw call per batch with
 /// the plain program or, for batches with a colour-shader vector, the colour program. Blending is
-/// premultiplied throughout. Needs an open window (the GL context); use it on the window's thread.
+/// premultiplied throughout. In the window, each group of the list (see <see cref="UI.DrawCache"/>)
+/// is drawn from a picture kept in a framebuffer while its content stays the same. Needs an open
+/// window (the GL context); use it on the window's thread.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
+    // A group's picture is shown by two triangles, six vertices of the stream.
+    private const int PictureQuadVertices = 6;
+
     private readonly GpuTextureCache _textures = new();
     private readonly VertexStream _stream = new();
     private readonly DrawProgram _plain = DrawProgram.Load("plain");
     private readonly DrawProgram _colour = DrawProgram.Load("hsv");
     private readonly DrawListSnapshot _shown = new();
-    // A group's picture is shown by two triangles, six vertices of the stream.
-    private const int PictureQuadVertices = 6;
-
     private readonly GroupPictures _pictures = new();
     private readonly List<GroupStep> _steps = [];
     private readonly List<int> _groupStepEnds = [];

@@ -58,9 +58,9 @@ internal static class EditorFrameRun
                 return 1;
             }
 
-            // Opening: from the panel's arrival until the avatar's picture is made and a moment has passed.
+            // Opening: from the panel's arrival until its avatar is built, and a moment more.
             loop.Timings.Clear();
-            for (var i = 0; i < OpeningFrames && renderer.GroupPictureCount == 0; i++)
+            for (var i = 0; i < OpeningFrames && !AvatarShown(); i++)
             {
                 loop.Frame();
             }
@@ -85,6 +85,9 @@ internal static class EditorFrameRun
             data.Delete(recursive: true);
         }
     }
+
+    private static bool AvatarShown()
+        => PanelController.Instance.panels.GetValueOrDefault(nameof(DressPanel)) is DressPanel { DressBodyItem: not null };
 
     private static List<double>? Play(Loop loop, EngineHost host, string activity)
     {

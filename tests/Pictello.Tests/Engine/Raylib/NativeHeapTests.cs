@@ -15,8 +15,11 @@ public sealed class NativeHeapCollection
 public sealed class NativeHeapTests
 {
     // Left to itself glibc would, after this block is freed, serve blocks up to its size from the main heap.
-    private const int FreedFirst = 8 * 1024 * 1024;
-    private const int Picture = 1024 * 1024;
+    private const int FreedFirst = 16 * 1024 * 1024;
+
+    // A full-screen picture: larger than the free space the heap keeps at its end, so only a mapping
+    // of its own can hold it (a smaller block may fit in that kept space, whoever freed it).
+    private const int Picture = 1080 * 1920 * 4;
     private const int Small = 1024;
 
     [GlibcFact]

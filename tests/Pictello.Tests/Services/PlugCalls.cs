@@ -13,22 +13,8 @@ internal static class PlugCalls
     }
 
     public static List<Call> Read(string dataPath)
-    {
-        var file = Path.Combine(dataPath, AnalyticsPlug.Folder, AnalyticsEventFile.FileName);
-        if (!File.Exists(file))
-        {
-            return [];
-        }
-
-        return File.ReadAllLines(file).Select(line =>
-        {
-            var root = JsonDocument.Parse(line).RootElement;
-            return new Call(
-                root.GetProperty("time").GetDateTime(),
-                root.GetProperty("method").GetString()!,
-                [.. root.GetProperty("args").EnumerateArray().Select(a => a.GetString())]);
-        }).ToList();
-    }
+        => [.. AnalyticsCall.ReadAll(Path.Combine(dataPath, AnalyticsPlug.Folder, AnalyticsEventFile.FileName))
+            .Select(call => new Call(call.Time, call.Method, call.Args))];
 
     public static List<Call> Events(string dataPath, string eventId)
         => Read(dataPath).Where(c => c.Method == "onNewEvent" && c.Args.Length == 2 && c.Args[0] == eventId).ToList();

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pictello.Engine.Runtime;
 using Pictello.Engine.Storage;
 using Pictello.Engine.Testing.Shots;
@@ -66,7 +65,6 @@ public static class GameShotChecks
             : [];
     }
 
-    // An event is an "onNewEvent" call named by its first argument; other plug-in calls count by their method.
     private static string? EventCheck(EngineHost host, string argument)
     {
         var space = argument.IndexOf(' ');
@@ -96,42 +94,9 @@ public static class GameShotChecks
 
     private sealed record EventCall(string Name, string?[] Args);
 
-    // The game appends while the check reads, so the file is shared and a half-written last line is skipped.
+    // An event is an "onNewEvent" call named by its first argument; other plug-in calls count by their method.
     private static List<EventCall> ReadCalls(string file)
-    {
-        if (!File.Exists(file))
-        {
-            return [];
-        }
-
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        var calls = new List<EventCall>();
-        while (reader.ReadLine() is { } line)
-        {
-            if (Parse(line) is { } call)
-            {
-                calls.Add(call);
-            }
-        }
-
-        return calls;
-    }
-
-    private static EventCall? Parse(string line)
-    {
-        try
-        {
-            var root = JsonDocument.Parse(line).RootElement;
-            var method = root.GetProperty("method").GetString() ?? string.Empty;
-            string?[] args = [.. root.GetProperty("args").EnumerateArray().Select(arg => arg.GetString())];
-            return method == "onNewEvent" && args.Length > 0 && args[0] is { } name
-                ? new EventCall(name, args[1..])
-                : new EventCall(method, args);
-        }
-        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+        => [.. AnalyticsCall.ReadAll(file).Select(call => call.Method == "onNewEvent" && call.Args.Length > 0 && call.Args[0] is { } name
+            ? new EventCall(name, call.Args[1..])
+            : new EventCall(call.Method, call.Args))];
 }
